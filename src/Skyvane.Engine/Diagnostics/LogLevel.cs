@@ -1,0 +1,9 @@
+namespace Skyvane.Engine.Diagnostics;
+
+public enum LogLevel
+{
+    Debug,
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+
+namespace Skyvane.Engine.Input;
+
+/// <summary>
+/// What the player did this frame, written by the host at the start of the frame. A "touch" is a
+/// press of the mouse button, a finger, the space bar or enter, whatever lies under the pointer.
+/// Pointer positions are window pixels, origin top left.
+/// </summary>
+public sealed class InputState
+{
+    private readonly HashSet<Key> _held = new();
+    private readonly HashSet<Key> _down = new();
+    private readonly HashSet<Key> _up = new();
+
+    public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>The pointer button went down this frame.</summary>
+    public bool PointerDown { get; private set; }
+    public bool PointerHeld { get; private set; }
+
+    /// <summary>The pointer button went up this frame.</summary>
+    public bool PointerUp { get; private set; }
+
+    /// <summary>Mouse wheel movement this frame, in notches (positive away from the player).</summary>
+    public float WheelDelta { get; private set; }
+
+    /// <summary>Characters typed this frame, for text input.</summary>
+    public string TypedText { get; private set; } = "";
+
+    public bool TouchDown => PointerDown || KeyDown(Key.Space) || KeyDown(Key.Enter);
+    public bool TouchHeld => PointerHeld || KeyHeld(Key.Space) || KeyHeld(Key.Enter);
+    public bool TouchUp => PointerUp || KeyUp(Key.Space) || KeyUp(Key.Enter);
+
+    public bool KeyDown(Key key) => _down.Contains(key);
+    public bool KeyHeld(Key key) => _held.Contains(key);
+    public bool KeyUp(Key key) => _up.Contains(key);
+
+    /// <summary>Clears the per-frame edges; held state carries over.</summary>
+    public void BeginFrame()
+    {
+        PointerDown = false;
+        PointerUp = false;
+        WheelDelta = 0f;
+        TypedText = "";
+        _down.Clear();
+        _up.Clear();
+    }
+
+    public void MovePointer(Vector2 position) => PointerPosition = position;
+
+    public void SetPointerButton(bool held)
+    {
+        if (held && !PointerHeld) PointerDown = true;
+        if (!held && PointerHeld) PointerUp = true;
+        PointerHeld = held;
+    }
+
+    public void SetKey(Key key, bool held)
+    {
+        if (held && _held.Add(key)) _down.Add(key);
+        if (!held && _held.Remove(key)) _up.Add(key);
+    }
+
+    public void AddWheel(float notches) => WheelDelta += notches;
+
+    public void AddTypedText(string text) => TypedText += text;
+}

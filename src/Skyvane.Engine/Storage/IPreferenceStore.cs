@@ -1,0 +1,25 @@
+namespace Skyvane.Engine.Storage;
+
+/// <summary>
+/// Persistent key-value store of ints, floats and strings. A key holds one type; reading it as
+/// another type gives the default. Changes are kept in memory and written by <see cref="Flush"/>,
+/// which the frame loop calls at the end of any frame that changed something.
+/// </summary>
+public interface IPreferenceStore
+{
+    int GetInt(string key, int defaultValue = 0);
+    float GetFloat(string key, float defaultValue = 0f);
+    string GetString(string key, string defaultValue = "");
+    void SetInt(string key, int value);
+    void SetFloat(string key, float value);
+    void SetString(string key, string value);
+    bool HasKey(string key);
+    void DeleteKey(string key);
+    void DeleteAll();
+
+    /// <summary>True when something changed since the last flush.</summary>
+    bool IsDirty { get; }
+
+    /// <summary>Writes pending changes; a failed write keeps them pending and the saved state intact.</summary>
+    void Flush();
+}
