@@ -1,4 +1,3 @@
-using System.Drawing;
 using Skyvane.Engine.Audio;
 using Skyvane.Engine.Diagnostics;
 using Skyvane.Engine.Platform;
@@ -48,9 +47,6 @@ internal static class TestWorld
         public bool IsAndroid => false;
         public bool IsIos => false;
         public bool IsDeveloperMode => false;
-        public Size ScreenSize => new(540, 960);
-        public float Dpi => 96f;
-        public RectangleF SafeArea => new(0, 0, 540, 960);
         public string SystemInformation => "test machine";
         public string DeviceIdentifier => "test-device";
         public bool IsInternetReachable => true;

@@ -1,5 +1,3 @@
-using System.Drawing;
-
 namespace Skyvane.Engine.Platform;
 
 /// <summary>What the game may ask of the machine it runs on.</summary>
@@ -10,13 +8,6 @@ public interface IDevice
 
     /// <summary>True when running as the developers' build (the --dev switch).</summary>
     bool IsDeveloperMode { get; }
-
-    /// <summary>Window (screen) size in pixels.</summary>
-    Size ScreenSize { get; }
-    float Dpi { get; }
-
-    /// <summary>The part of the screen not covered by notches or system bars, in pixels.</summary>
-    RectangleF SafeArea { get; }
 
     /// <summary>A readable description of the machine: OS, processor count, memory, runtime.</summary>
     string SystemInformation { get; }

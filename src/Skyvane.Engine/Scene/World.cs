@@ -41,6 +41,7 @@ public sealed class World
     public ILocalClock LocalClock { get; }
     public GameClock Clock { get; } = new();
     public InputState Input { get; } = new();
+    public Screen Screen { get; } = new();
     public Scheduler Scheduler { get; }
     public TweenEngine Tweens { get; }
 
