@@ -1,6 +1,7 @@
 using Skyvane.Engine.Audio;
 using Skyvane.Engine.Diagnostics;
 using Skyvane.Engine.Input;
+using Skyvane.Engine.Physics;
 using Skyvane.Engine.Platform;
 using Skyvane.Engine.Scheduling;
 using Skyvane.Engine.Storage;
@@ -31,6 +32,7 @@ public sealed class World
         LocalClock = services.LocalClock;
         Scheduler = new Scheduler(this);
         Tweens = new TweenEngine(this);
+        Physics = new PhysicsSpace(this);
     }
 
     public Log Log { get; }
@@ -44,6 +46,7 @@ public sealed class World
     public Screen Screen { get; } = new();
     public Scheduler Scheduler { get; }
     public TweenEngine Tweens { get; }
+    public PhysicsSpace Physics { get; }
 
     /// <summary>True after <see cref="Start"/>: from then on behaviours are created as they are added.</summary>
     public bool HasStarted { get; private set; }
@@ -198,8 +201,10 @@ public sealed class World
         {
             Clock.InFixedStep = true;
             RunEach(BehaviourCallback.FixedStep);
+            Physics.Step();
             Clock.InFixedStep = false;
         }
+        Physics.Interpolate();
     }
 
     private void RunEach(BehaviourCallback callback)
