@@ -1,3 +1,4 @@
+using Skyvane.Engine.Animation;
 using Skyvane.Engine.Audio;
 using Skyvane.Engine.Diagnostics;
 using Skyvane.Engine.Input;
@@ -47,6 +48,7 @@ public sealed class World
     public Scheduler Scheduler { get; }
     public TweenEngine Tweens { get; }
     public PhysicsSpace Physics { get; }
+    internal AnimatorSystem Animators { get; } = new();
 
     /// <summary>True after <see cref="Start"/>: from then on behaviours are created as they are added.</summary>
     public bool HasStarted { get; private set; }
@@ -112,6 +114,7 @@ public sealed class World
         RunEach(BehaviourCallback.FrameUpdate);
         Scheduler.RunDue();
         Tweens.Update();
+        Animators.Update(Clock.ScaledFrameTime);
         RunEach(BehaviourCallback.AfterFrame);
         Scheduler.RunEndOfFrame();
         DestroyPending();
