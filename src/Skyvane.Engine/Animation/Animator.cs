@@ -165,9 +165,11 @@ public sealed class Animator : Behaviour
 
     private void TakeTransition()
     {
-        var controller = _controller!;
-        foreach (var t in controller.AnyStateTransitions)
+        // Index loops: a foreach over these read-only lists would box an enumerator every frame.
+        var any = _controller!.AnyStateTransitions;
+        for (int i = 0; i < any.Count; i++)
         {
+            var t = any[i];
             bool isSelf = t.Destination == (_next ?? _current);
             if (isSelf && !t.CanTransitionToSelf) continue;
             if (!ConditionsHold(t)) continue;
@@ -175,8 +177,10 @@ public sealed class Animator : Behaviour
             return;
         }
         if (_next != null) return;
-        foreach (var t in _current!.Transitions)
+        var own = _current!.Transitions;
+        for (int i = 0; i < own.Count; i++)
         {
+            var t = own[i];
             if (!ExitTimeReached(t) || !ConditionsHold(t)) continue;
             Start(t);
             return;
@@ -195,8 +199,10 @@ public sealed class Animator : Behaviour
 
     private bool ConditionsHold(AnimatorTransition t)
     {
-        foreach (var c in t.Conditions)
+        var conditions = t.Conditions;
+        for (int i = 0; i < conditions.Count; i++)
         {
+            var c = conditions[i];
             float v = _values[c.ParameterIndex];
             bool ok = c.Mode switch
             {
@@ -215,8 +221,9 @@ public sealed class Animator : Behaviour
     private void Start(AnimatorTransition t)
     {
         var parameters = _controller!.Parameters;
-        foreach (var c in t.Conditions)
-            if (parameters[c.ParameterIndex].Type == AnimatorParameterType.Trigger) _values[c.ParameterIndex] = 0f;
+        var conditions = t.Conditions;
+        for (int i = 0; i < conditions.Count; i++)
+            if (parameters[conditions[i].ParameterIndex].Type == AnimatorParameterType.Trigger) _values[conditions[i].ParameterIndex] = 0f;
 
         if (t.Duration <= 0f)
         {

@@ -53,15 +53,15 @@ public sealed class Ragdoll
         ragdoll.Add(HumanBone.Head, headBody, totalMass * 0.08f);
         ragdoll.Ball(world, HumanBone.Head, torsoBone, head.Position, 40f);
 
-        foreach (var (upper, lower, end, parent, swing, share, radius) in Limbs(torsoBone))
+        foreach (var (upper, lower, end, parent, swing, upperShare, lowerShare, radius) in Limbs(torsoBone))
         {
             var u = Need(skeleton, upper);
             var l = Need(skeleton, lower);
             var e = skeleton[end]?.Position ?? l.Position + (l.Position - u.Position) * 0.5f;
             float limbRadius = radius * Vector3.Distance(u.Position, l.Position);
-            ragdoll.AddCapsule(upper, u, l.Position, limbRadius, totalMass * share);
+            ragdoll.AddCapsule(upper, u, l.Position, limbRadius, totalMass * upperShare);
             ragdoll.Ball(world, upper, parent, u.Position, swing);
-            ragdoll.AddCapsule(lower, l, e, limbRadius * 0.85f, totalMass * share * 0.7f);
+            ragdoll.AddCapsule(lower, l, e, limbRadius * 0.85f, totalMass * lowerShare);
             // Elbows and knees bend about the body's side-to-side axis only.
             world.AddHingeJoint(ragdoll[lower]!, ragdoll[upper]!, l.Position, side, -120f, 120f);
         }
@@ -98,12 +98,13 @@ public sealed class Ragdoll
         }
     }
 
-    private static IEnumerable<(HumanBone Upper, HumanBone Lower, HumanBone End, HumanBone Parent, float Swing, float MassShare, float Radius)> Limbs(HumanBone torso)
+    // Mass shares with hips 0.2, torso 0.25 and head 0.08 make a whole; radii are fractions of the upper bone's length.
+    private static IEnumerable<(HumanBone Upper, HumanBone Lower, HumanBone End, HumanBone Parent, float Swing, float UpperShare, float LowerShare, float Radius)> Limbs(HumanBone torso)
     {
-        yield return (HumanBone.LeftUpperArm, HumanBone.LeftLowerArm, HumanBone.LeftHand, torso, 80f, 0.03f, 0.2f);
-        yield return (HumanBone.RightUpperArm, HumanBone.RightLowerArm, HumanBone.RightHand, torso, 80f, 0.03f, 0.2f);
-        yield return (HumanBone.LeftUpperLeg, HumanBone.LeftLowerLeg, HumanBone.LeftFoot, HumanBone.Hips, 60f, 0.1f, 0.18f);
-        yield return (HumanBone.RightUpperLeg, HumanBone.RightLowerLeg, HumanBone.RightFoot, HumanBone.Hips, 60f, 0.1f, 0.18f);
+        yield return (HumanBone.LeftUpperArm, HumanBone.LeftLowerArm, HumanBone.LeftHand, torso, 80f, 0.03f, 0.02f, 0.2f);
+        yield return (HumanBone.RightUpperArm, HumanBone.RightLowerArm, HumanBone.RightHand, torso, 80f, 0.03f, 0.02f, 0.2f);
+        yield return (HumanBone.LeftUpperLeg, HumanBone.LeftLowerLeg, HumanBone.LeftFoot, HumanBone.Hips, 60f, 0.12f, 0.065f, 0.18f);
+        yield return (HumanBone.RightUpperLeg, HumanBone.RightLowerLeg, HumanBone.RightFoot, HumanBone.Hips, 60f, 0.12f, 0.065f, 0.18f);
     }
 
     private static Transform Need(Skeleton skeleton, HumanBone bone) =>
