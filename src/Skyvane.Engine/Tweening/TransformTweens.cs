@@ -49,10 +49,10 @@ public static class TransformTweens
     /// <summary>
     /// Turns the local Euler angles (degrees) to <paramref name="endDegrees"/> number by number,
     /// so that it can turn beyond 360° and the long way round: -720° about z is two full turns.
-    /// The start is read as angles in 0..360.
+    /// The start is read as angles in (-180°, 180°], so that a small tilt either way reads as itself.
     /// </summary>
     public static Tween<Vector3> LocalRotateEulerTo(this Transform t, Vector3 endDegrees, float duration) =>
-        t.World.Tweens.To(t, () => t.LocalEulerAngles, v => t.LocalEulerAngles = v, endDegrees, duration);
+        t.World.Tweens.To(t, () => Signed(t.LocalEulerAngles), v => t.LocalEulerAngles = v, endDegrees, duration);
 
     /// <summary>Punches the local scale by <paramref name="strength"/>; it ends on the scale it started from.</summary>
     public static Tween PunchScale(this Transform t, Vector3 strength, float duration, int vibrato = 10, float elasticity = 1f) =>
@@ -61,6 +61,9 @@ public static class TransformTweens
     /// <summary>Shakes the local position within <paramref name="strength"/>; it ends where it started.</summary>
     public static Tween ShakeLocalPosition(this Transform t, Vector3 strength, float duration, int vibrato = 10) =>
         t.World.Tweens.Shake(t, () => t.LocalPosition, v => t.LocalPosition = v, strength, duration, vibrato);
+
+    private static Vector3 Signed(Vector3 degrees) =>
+        new(Euler.Wrap180(degrees.X), Euler.Wrap180(degrees.Y), Euler.Wrap180(degrees.Z));
 
     private static Tween<float> MoveAxis(Transform t, int axis, float end, float duration, bool local) =>
         t.World.Tweens.To(

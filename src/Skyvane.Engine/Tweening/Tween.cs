@@ -129,6 +129,7 @@ public abstract class Tween
     private void Finish()
     {
         int lastLoop = Loops > 0 ? Loops - 1 : Duration > 0f ? (int)(_elapsed / Duration) : 0;
+        if (Loops > 0) _elapsed = Math.Min(_elapsed, Math.Max(0.0, (double)Duration * Loops));
         ApplyLoop(lastLoop, 1f);
         State = TweenState.Completed;
         _engine.Invoke(this, UpdateCallback, "update");

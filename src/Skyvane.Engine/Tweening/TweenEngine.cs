@@ -108,8 +108,8 @@ public sealed class TweenEngine
 
     internal void KillAll()
     {
+        // Left in the list for the next update to drop: this may run from inside a callback.
         for (int i = 0; i < _tweens.Count; i++) _tweens[i].Kill();
-        _tweens.Clear();
     }
 
     internal void KillOwnedBy(Behaviour owner)
