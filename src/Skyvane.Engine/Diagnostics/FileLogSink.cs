@@ -22,13 +22,23 @@ public sealed class FileLogSink : ILogSink, IDisposable
     private StreamWriter? _writer;
     private bool _isBroken;
 
-    /// <summary>Opens the log in <paramref name="folder"/>, which must exist, for appending.</summary>
+    /// <summary>
+    /// Opens the log in <paramref name="folder"/> for appending. A log that cannot be opened or
+    /// written says so once on standard error and drops its lines; it never stops the game.
+    /// </summary>
     public FileLogSink(string folder, TimeProvider? time = null, long maxBytes = DefaultMaxBytes)
     {
         FilePath = Path.Combine(folder, FileName);
         _time = time ?? TimeProvider.System;
         _maxBytes = maxBytes;
-        Open();
+        try
+        {
+            Open();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Break(e);
+        }
     }
 
     public string FilePath { get; }
@@ -53,9 +63,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                // The log cannot report its own failure to itself; say it once where a developer looks.
-                _isBroken = true;
-                Console.Error.WriteLine($"skyvane: the log file {FilePath} stopped working ({e.Message}); no more lines go there");
+                Break(e);
             }
         }
     }
@@ -68,6 +76,13 @@ public sealed class FileLogSink : ILogSink, IDisposable
             _writer = null;
             _stream = null;
         }
+    }
+
+    // The log cannot report its own failure to itself; it says so once where a developer looks.
+    private void Break(Exception e)
+    {
+        _isBroken = true;
+        Console.Error.WriteLine($"skyvane: the log file {FilePath} does not work ({e.Message}); its lines are dropped");
     }
 
     private void Open()

@@ -65,6 +65,16 @@ public sealed class LogSinkTests : IDisposable
     }
 
     [Fact]
+    public void A_log_that_cannot_be_opened_drops_its_lines_without_failing()
+    {
+        using var sink = new FileLogSink(_folder.File("missing-folder"), FixedTime.Default);
+
+        sink.Write(LogLevel.Error, "nowhere to go");
+
+        Assert.Empty(_folder.Names());
+    }
+
+    [Fact]
     public void Standard_error_shows_warnings_and_errors_only()
     {
         var text = new StringWriter();
