@@ -27,6 +27,7 @@ public sealed class SoundBank
 
     private SoundBank(Dictionary<string, SoundRecipe> recipes) => _recipes = recipes;
 
+    /// <summary>Every recipe that passed its checks, by sound name.</summary>
     public IReadOnlyDictionary<string, SoundRecipe> Recipes => _recipes;
 
     /// <summary>Reads a bank file; a missing or unreadable file gives an empty bank and an error in the log.</summary>
@@ -72,6 +73,7 @@ public sealed class SoundBank
         return new SoundBank(recipes);
     }
 
+    /// <summary>The recipe of that name; names match exactly, case included.</summary>
     public bool TryGet(string name, out SoundRecipe recipe) => _recipes.TryGetValue(name, out recipe!);
 
     private static string? TryRead(JsonElement element, out SoundRecipe? recipe)
