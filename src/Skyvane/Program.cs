@@ -1,6 +1,18 @@
+using Skyvane.Desktop;
+using Skyvane.Game;
+using Skyvane.Game.Showcase;
+using Skyvane.Headless;
+
 namespace Skyvane;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args) => CommandLine.Run(args, Start);
+
+    /// <summary>The one place that chooses the scene both hosts play: the showcase, until the game's own scene replaces it.</summary>
+    internal static ISceneBuilder CreateScene() => new ShowcaseScene();
+
+    private static int Start(Options options) => options.Headless
+        ? new HeadlessHost(options, CreateScene(), Console.Error).Run()
+        : new DesktopHost(options, CreateScene(), Console.Error).Run();
 }

@@ -11,6 +11,7 @@ public static class PrimitiveGeometry
 {
     private const int Slices = 24;
     private const int CapRings = 8;
+    private const int PlaneCells = 24;
 
     public static MeshData Create(PrimitiveMesh kind) => kind switch
     {
@@ -91,13 +92,26 @@ public static class PrimitiveGeometry
         return new MeshData(positions.ToArray(), normals.ToArray(), indices.ToArray());
     }
 
+    // A grid rather than one square: the bend moves vertices, so a large plane needs enough of
+    // them to curve.
     private static MeshData Plane()
     {
-        var positions = new List<Vector3>();
-        var normals = new List<Vector3>();
+        int side = PlaneCells + 1;
+        var positions = new Vector3[side * side];
+        var normals = new Vector3[positions.Length];
         var indices = new List<ushort>();
-        AddFace(positions, normals, indices, Vector3.Zero, new Vector3(0f, 0f, 0.5f), new Vector3(0.5f, 0f, 0f), Vector3.UnitY);
-        return new MeshData(positions.ToArray(), normals.ToArray(), indices.ToArray());
+        for (int row = 0; row < side; row++)
+        {
+            for (int column = 0; column < side; column++)
+            {
+                positions[row * side + column] = new Vector3(column / (float)PlaneCells - 0.5f, 0f, row / (float)PlaneCells - 0.5f);
+                normals[row * side + column] = Vector3.UnitY;
+                if (row == 0 || column == 0) continue;
+                int here = row * side + column;
+                AddQuad(indices, here - side - 1, here - 1, here, here - side);
+            }
+        }
+        return new MeshData(positions, normals, indices.ToArray());
     }
 
     // A square centred on centre, spanned by ±u and ±v, with u × v along its normal.

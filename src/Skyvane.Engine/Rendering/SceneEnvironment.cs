@@ -18,10 +18,10 @@ public sealed class SceneEnvironment : Component
     public Color FogColor { get; set; } = DefaultSkyHorizon;
 
     /// <summary>Distance from the camera, in world units, where fog begins.</summary>
-    public float FogStart { get; set; } = 40f;
+    public float FogStart { get; set; } = 20f;
 
     /// <summary>Distance from the camera where surfaces have vanished into the fog colour.</summary>
-    public float FogEnd { get; set; } = 140f;
+    public float FogEnd { get; set; } = 65f;
 
     /// <summary>How strongly the world curves down ahead of the camera (see <see cref="WorldBend"/>); 0 is flat.</summary>
     public float Bend { get; set; }

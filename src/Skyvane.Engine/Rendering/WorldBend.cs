@@ -11,9 +11,10 @@ public static class WorldBend
 {
     /// <summary>
     /// World units of vertical offset per unit of bend per squared unit of distance. Chosen so a
-    /// bend of -0.36 lowers a point 30 units ahead by about 1.6 units and one 100 ahead by 18.
+    /// bend of -0.36 lowers a point 30 units ahead by about 1 unit and one 100 ahead by 11: seen
+    /// from a few units up, the ground meets the sky some 65 units ahead.
     /// </summary>
-    public const float Scale = 0.005f;
+    public const float Scale = 0.003f;
 
     /// <summary>The camera's forward flattened onto the ground plane, unit length; zero when it looks straight up or down.</summary>
     public static Vector2 GroundAxis(Vector3 cameraForward)

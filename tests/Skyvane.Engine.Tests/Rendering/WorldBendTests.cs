@@ -10,7 +10,7 @@ public class WorldBendTests
     [InlineData(10f, 0f, -0.36f * WorldBend.Scale * 100f)]
     [InlineData(-10f, 0f, -0.36f * WorldBend.Scale * 100f)]
     [InlineData(10f, 25f, -0.36f * WorldBend.Scale * 100f)] // sideways distance does not count
-    [InlineData(100f, 0f, -18f)]
+    [InlineData(100f, 0f, -10.8f)]
     public void Points_drop_with_the_square_of_their_distance_ahead(float ahead, float sideways, float expectedDrop)
     {
         var camera = new Vector3(5f, 3f, 1f);
