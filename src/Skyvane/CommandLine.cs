@@ -1,5 +1,4 @@
 using System.CommandLine;
-using System.CommandLine.Parsing;
 
 namespace Skyvane;
 
@@ -27,11 +26,18 @@ public sealed class CommandLine
         _root.Options.Add(_screenshot);
         _root.Options.Add(_strict);
         _root.Options.Add(_dev);
-        _root.Validators.Add(result =>
+        _root.SetAction(parse =>
         {
-            foreach (var error in Validate(ToOptions(result))) result.AddError(error);
+            // Checked here rather than in a parse validator, which would also run on values that failed to parse.
+            var options = ToOptions(parse);
+            bool valid = true;
+            foreach (var error in Validate(options))
+            {
+                parse.InvocationConfiguration.Error.WriteLine(error);
+                valid = false;
+            }
+            return valid ? run(options) : 1;
         });
-        _root.SetAction(parse => run(ToOptions(parse.CommandResult)));
     }
 
     /// <summary>
@@ -47,7 +53,7 @@ public sealed class CommandLine
         return commandLine._root.Parse(args).Invoke(invocation);
     }
 
-    private Options ToOptions(SymbolResult parsed) => new()
+    private Options ToOptions(ParseResult parsed) => new()
     {
         Headless = parsed.GetValue(_headless),
         Frames = parsed.GetValue(_frames),
