@@ -12,7 +12,10 @@ public static class Program
     /// <summary>The one place that chooses the scene both hosts play: the showcase, until the game's own scene replaces it.</summary>
     internal static ISceneBuilder CreateScene() => new ShowcaseScene();
 
-    private static int Start(Options options) => options.Headless
-        ? new HeadlessHost(options, CreateScene(), Console.Error).Run()
-        : new DesktopHost(options, CreateScene(), Console.Error).Run();
+    private static int Start(Options options)
+    {
+        if (!options.Headless) return new DesktopHost(options, CreateScene(), Console.Error).Run();
+        using var host = new HeadlessHost(options, CreateScene(), Console.Error);
+        return host.Run();
+    }
 }

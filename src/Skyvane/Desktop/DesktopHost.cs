@@ -1,4 +1,6 @@
 using Raylib_cs;
+using Skyvane.Engine.Audio;
+using Skyvane.Engine.Platform;
 using Skyvane.Engine.Scene;
 using Skyvane.Game;
 
@@ -15,6 +17,7 @@ internal sealed class DesktopHost(Options options, ISceneBuilder scene, TextWrit
     public const int DefaultHeight = 960;
 
     private static readonly Raylib_cs.Color Bars = new(12, 14, 20, 255);
+    private static readonly string SoundsFile = Path.Combine(AppContext.BaseDirectory, "Assets", "Sounds", "sounds.json");
 
     public int Run()
     {
@@ -30,7 +33,7 @@ internal sealed class DesktopHost(Options options, ISceneBuilder scene, TextWrit
         Raylib.SetWindowMinSize(DefaultWidth / 4, DefaultHeight / 4);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game: it closes windows.
 
-        var session = new GameSession(options, scene, new Engine.Audio.RecordingAudioPlayer(), new StandInSystemClock(), errorOutput, Environment.TickCount);
+        var session = new GameSession(options, scene, log => new RaylibAudioPlayer(SoundBank.Load(SoundsFile, log), log), new SystemLocalClock(), errorOutput, Environment.TickCount);
         var world = session.World;
         var renderer = new SceneRenderer();
         var input = new RaylibInput();
@@ -71,6 +74,7 @@ internal sealed class DesktopHost(Options options, ISceneBuilder scene, TextWrit
         if (options.Screenshot != null) SaveScreenshot(options.Screenshot, world, renderer, session);
         int exitCode = session.Quit(errorOutput);
         renderer.Dispose();
+        session.Dispose();
         Raylib.CloseWindow();
         return exitCode;
     }

@@ -9,7 +9,7 @@ namespace Skyvane.Headless;
 /// The window's frame loop without the window: each frame is exactly 1/60 s of real time, the
 /// local clock moves with the frames, and frames run back to back as fast as the machine allows.
 /// </summary>
-internal sealed class HeadlessHost
+internal sealed class HeadlessHost : IDisposable
 {
     public const double FrameSeconds = 1.0 / 60.0;
 
@@ -22,7 +22,7 @@ internal sealed class HeadlessHost
     {
         _options = options;
         _errorOutput = errorOutput;
-        _session = new GameSession(options, scene, new RecordingAudioPlayer(), _localClock, errorOutput, GameSession.HeadlessSeed);
+        _session = new GameSession(options, scene, _ => new RecordingAudioPlayer(), _localClock, errorOutput, GameSession.HeadlessSeed);
     }
 
     public World World => _session.World;
@@ -34,6 +34,8 @@ internal sealed class HeadlessHost
         for (int i = 0; i < frames; i++) RunFrame();
         return _session.Quit(_errorOutput);
     }
+
+    public void Dispose() => _session.Dispose();
 
     public void RunFrame()
     {

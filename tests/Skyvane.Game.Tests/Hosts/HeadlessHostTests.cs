@@ -3,8 +3,17 @@ using Skyvane.Headless;
 
 namespace Skyvane.Game.Tests.Hosts;
 
-public class HeadlessHostTests
+public sealed class HeadlessHostTests : IDisposable
 {
+    private readonly TempDataFolder _data = new();
+    private readonly List<HeadlessHost> _hosts = new();
+
+    public void Dispose()
+    {
+        foreach (var host in _hosts) host.Dispose();
+        _data.Dispose();
+    }
+
     private sealed class Probe : Behaviour
     {
         public int Updates;
@@ -20,7 +29,7 @@ public class HeadlessHostTests
         protected override void OnQuit() => Quit = true;
     }
 
-    private static (HeadlessHost Host, Probe Probe) Start(Options options, int failAtUpdate = -1)
+    private (HeadlessHost Host, Probe Probe) Start(Options options, int failAtUpdate = -1)
     {
         Probe probe = null!;
         var scene = new SceneOf(world =>
@@ -28,7 +37,9 @@ public class HeadlessHostTests
             probe = world.CreateObject("probe").AddComponent<Probe>();
             probe.FailAtUpdate = failAtUpdate;
         });
-        return (new HeadlessHost(options with { Headless = true }, scene, TextWriter.Null), probe);
+        var host = new HeadlessHost(options with { Headless = true, DataDir = _data.Path }, scene, TextWriter.Null);
+        _hosts.Add(host);
+        return (host, probe);
     }
 
     [Theory]
@@ -63,5 +74,18 @@ public class HeadlessHostTests
     {
         var (host, _) = Start(new Options { Seed = seed });
         Assert.Equal(expected, host.World.Random.Seed);
+    }
+
+    [Fact]
+    public void The_log_and_the_saves_go_to_the_data_folder()
+    {
+        var (host, probe) = Start(new Options { Frames = 3 });
+        probe.World.Preferences.SetInt("u_force_level", 4);
+        host.Run();
+        host.Dispose();
+
+        Assert.Contains("seed 1", File.ReadAllText(System.IO.Path.Combine(_data.Path, "skyvane.log")));
+        using var prefs = System.Text.Json.JsonDocument.Parse(File.ReadAllText(System.IO.Path.Combine(_data.Path, "prefs.json")));
+        Assert.Equal(4, prefs.RootElement.GetProperty("int").GetProperty("u_force_level").GetInt32());
     }
 }

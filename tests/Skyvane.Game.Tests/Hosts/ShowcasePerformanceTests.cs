@@ -8,7 +8,8 @@ public class ShowcasePerformanceTests
     [Fact]
     public void A_warmed_up_headless_frame_allocates_nothing()
     {
-        var host = new HeadlessHost(new Options { Headless = true }, new ShowcaseScene(), TextWriter.Null);
+        using var data = new TempDataFolder();
+        using var host = new HeadlessHost(new Options { Headless = true, DataDir = data.Path }, new ShowcaseScene(), TextWriter.Null);
         for (int i = 0; i < 120; i++) host.RunFrame();
 
         long before = GC.GetAllocatedBytesForCurrentThread();

@@ -1,9 +1,6 @@
 using Skyvane.Desktop;
-using Skyvane.Engine.Audio;
-using Skyvane.Engine.Diagnostics;
-using Skyvane.Engine.Platform;
 using Skyvane.Engine.Scene;
-using Skyvane.Engine.Storage;
+using Skyvane.Headless;
 
 namespace Skyvane.Game.Tests.Hosts;
 
@@ -24,18 +21,11 @@ public class WindowStateWatcherTests
     [InlineData("blurred minimised blurred", "blur pause resume")]
     public void Each_change_is_told_once_in_the_order_a_phone_app_sees(string states, string expected)
     {
-        var world = new World(new WorldServices
-        {
-            Log = new Log(),
-            Random = new GameRandom(1),
-            Preferences = new MemoryPreferenceStore(),
-            Audio = new RecordingAudioPlayer(),
-            Device = new StandInDevice(false),
-            LocalClock = new SettableLocalClock(new DateTime(2026, 1, 1)),
-        });
-        var recorder = world.CreateObject("recorder").AddComponent<Recorder>();
-        world.Start();
-        var watcher = new WindowStateWatcher(world);
+        Recorder recorder = null!;
+        using var data = new TempDataFolder();
+        using var host = new HeadlessHost(new Options { Headless = true, DataDir = data.Path },
+            new SceneOf(world => recorder = world.CreateObject("recorder").AddComponent<Recorder>()), TextWriter.Null);
+        var watcher = new WindowStateWatcher(host.World);
 
         foreach (var state in states.Split(' '))
             watcher.Update(focused: state == "focused", minimized: state == "minimised");
