@@ -136,11 +136,12 @@ public sealed class World
         FlushPreferences();
     }
 
-    /// <summary>Destroys every object now, running their disabled and destroyed callbacks.</summary>
+    /// <summary>Destroys every object now, running their disabled and destroyed callbacks, and drops all scheduled work and tweens.</summary>
     public void DestroyAll()
     {
         foreach (var root in RootTransforms) _pendingDestroy.Add(root.SceneObject);
         DestroyPending();
+        Scheduler.CancelAll();
         Tweens.KillAll();
     }
 
