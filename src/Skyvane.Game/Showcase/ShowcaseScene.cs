@@ -6,8 +6,8 @@ namespace Skyvane.Game.Showcase;
 
 /// <summary>
 /// A stand-in scene that shows what the renderer can do until the game's own scene exists: a
-/// runway of tiles over water curving into the fog, a ball, a capsule figure and a few rocks
-/// under a slowly drifting camera.
+/// runway of tiles over water curving into the fog, a ball that pops at every touch, a capsule
+/// figure and a few rocks under a slowly drifting camera.
 /// </summary>
 public sealed class ShowcaseScene : ISceneBuilder
 {
@@ -41,6 +41,7 @@ public sealed class ShowcaseScene : ISceneBuilder
         var ball = Shape(world, "Ball", PrimitiveMesh.Sphere, Color.FromHex("#E8505B"), null);
         ball.Transform.LocalPosition = new Vector3(14f, 1.1f, 1.2f);
         ball.Transform.LocalScale = new Vector3(1.4f);
+        ball.SceneObject.AddComponent<ShowcaseBallPop>();
 
         var island = Shape(world, "Island", PrimitiveMesh.Cylinder, Grass, null);
         island.Transform.LocalPosition = new Vector3(TileCount * TileLength + 14f, -0.55f, 0f);
