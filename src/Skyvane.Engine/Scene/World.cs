@@ -6,6 +6,7 @@ using Skyvane.Engine.Scheduling;
 using Skyvane.Engine.Storage;
 using Skyvane.Engine.Timing;
 using Skyvane.Engine.Tweening;
+using Skyvane.Engine.UI;
 
 namespace Skyvane.Engine.Scene;
 
@@ -31,6 +32,7 @@ public sealed class World
         LocalClock = services.LocalClock;
         Scheduler = new Scheduler(this);
         Tweens = new TweenEngine(this);
+        UI = new UiSystem(this);
     }
 
     public Log Log { get; }
@@ -44,6 +46,7 @@ public sealed class World
     public Screen Screen { get; } = new();
     public Scheduler Scheduler { get; }
     public TweenEngine Tweens { get; }
+    public UiSystem UI { get; }
 
     /// <summary>True after <see cref="Start"/>: from then on behaviours are created as they are added.</summary>
     public bool HasStarted { get; private set; }
@@ -102,6 +105,7 @@ public sealed class World
     {
         if (!HasStarted) Start();
         Clock.BeginFrame(realSeconds);
+        UI.ProcessInput();
 
         RunFirstFrames();
         RunFixedSteps();
