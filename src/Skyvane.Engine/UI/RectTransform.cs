@@ -50,7 +50,11 @@ public sealed class RectTransform : Transform
     /// <summary>The rectangle's size; setting it keeps the anchors and changes <see cref="SizeDelta"/>.</summary>
     public Vector2 Size
     {
-        get => SizeIn(ParentSize());
+        get
+        {
+            ComputeLocalToCanvas(out var local);
+            return new Vector2(local.Width, local.Height);
+        }
         set => SizeDelta = value - ParentSize() * (AnchorMax - AnchorMin);
     }
 
@@ -104,8 +108,8 @@ public sealed class RectTransform : Transform
     {
         get
         {
-            var size = Size;
-            return new RectangleF(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y);
+            ComputeLocalToCanvas(out var local);
+            return local;
         }
     }
 
@@ -124,7 +128,10 @@ public sealed class RectTransform : Transform
         }
     }
 
-    /// <summary>The bounds of its rectangle in canvas units (y up, origin bottom left).</summary>
+    /// <summary>
+    /// The bounds of its rectangle in canvas units, y up from the bottom left: X, Y is the lower-left
+    /// corner (so the rectangle's Top is its lower edge and Bottom its upper one).
+    /// </summary>
     public RectangleF CanvasRect
     {
         get
@@ -205,12 +212,16 @@ public sealed class RectTransform : Transform
         var parent = ParentRect;
         if (parent == null)
         {
+            Layout?.Arrange(Vector2.Zero);
             var size = SizeIn(Vector2.Zero);
             localRect = new RectangleF(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y);
             return LocalToParent(default);
         }
         var parentToCanvas = parent.ComputeLocalToCanvas(out var parentRect);
-        var own = SizeIn(new Vector2(parentRect.Width, parentRect.Height));
+        var parentSize = new Vector2(parentRect.Width, parentRect.Height);
+        // A stacking parent has placed this element before its rectangle is read, as in a frame.
+        Layout?.Arrange(parentSize);
+        var own = SizeIn(parentSize);
         localRect = new RectangleF(-Pivot.X * own.X, -Pivot.Y * own.Y, own.X, own.Y);
         return LocalToParent(parentRect) * parentToCanvas;
     }
