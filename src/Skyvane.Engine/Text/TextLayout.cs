@@ -1,5 +1,6 @@
 using System.Drawing;
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Skyvane.Engine.Text;
 
@@ -23,13 +24,11 @@ public sealed class TextLayout
     private readonly List<GlyphQuad> _glyphs = new();
     private readonly List<RectangleF> _strikes = new();
 
-    public IReadOnlyList<GlyphQuad> Glyphs => _glyphs;
-
-    /// <summary>The glyphs as a span, for drawing without an enumerator.</summary>
-    public ReadOnlySpan<GlyphQuad> GlyphSpan => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_glyphs);
+    /// <summary>The glyphs with ink, in reading order (valid until the next build).</summary>
+    public ReadOnlySpan<GlyphQuad> Glyphs => CollectionsMarshal.AsSpan(_glyphs);
 
     /// <summary>Strike-through bars, one per non-empty line, when the style asks for them.</summary>
-    public IReadOnlyList<RectangleF> Strikes => _strikes;
+    public ReadOnlySpan<RectangleF> Strikes => CollectionsMarshal.AsSpan(_strikes);
 
     public int LineCount => _lines.Count;
 

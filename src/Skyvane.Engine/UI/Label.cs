@@ -110,7 +110,8 @@ public sealed class Label : Graphic
         }
     }
 
-    internal TextLayout LayoutFor(Vector2 size)
+    /// <summary>The layout for a rectangle of that size; rebuilt only when something it depends on changed.</summary>
+    public TextLayout LayoutFor(Vector2 size)
     {
         var font = Font;
         if (!_dirty && size == _builtSize && font == _builtFont) return _layout;

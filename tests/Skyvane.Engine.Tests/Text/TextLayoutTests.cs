@@ -36,7 +36,7 @@ public class TextLayoutTests
         layout.Build(TestFont.Load(), "Supercalifragilistic", new TextStyle(60f), 150f, 0f);
         Assert.True(layout.LineCount > 2);
         Assert.True(layout.Width <= 150f);
-        Assert.Equal(20, layout.Glyphs.Count);
+        Assert.Equal(20, layout.Glyphs.Length);
     }
 
     [Theory]
@@ -60,7 +60,7 @@ public class TextLayoutTests
         var font = TestFont.Load();
         var layout = new TextLayout();
         layout.Build(font, "Do 3 flips\nin one run", new TextStyle(40f, Strikethrough: true, UpperCase: true), 1000f, 0f);
-        Assert.Equal(2, layout.Strikes.Count);
+        Assert.Equal(2, layout.Strikes.Length);
         var capital = layout.Glyphs[0]; // 'D'
         var bar = layout.Strikes[0];
         Assert.InRange(bar.Y + bar.Height / 2f, capital.Y + capital.Height * 0.3f, capital.Y + capital.Height * 0.7f);
@@ -71,7 +71,7 @@ public class TextLayoutTests
         var bold = new TextLayout();
         bold.Build(font, "<b>Bold</b>", new TextStyle(40f), 1000f, 0f);
         Assert.Equal(regular.Width + 4 * 40f * TextLayout.BoldWeight, bold.Width, 3);
-        Assert.All(bold.Glyphs, g => Assert.True(g.Embolden > 0f));
+        Assert.All(bold.Glyphs.ToArray(), g => Assert.True(g.Embolden > 0f));
     }
 
     [Fact]
@@ -88,7 +88,7 @@ public class TextLayoutTests
         const string text = "Żółć, déjà vu: <color=red>x 2.5</color> ŒŸ$€";
         a.Build(headless, text, new TextStyle(72f), 500f, 200f);
         b.Build(drawn, text, new TextStyle(72f), 500f, 200f);
-        Assert.Equal(a.Glyphs, b.Glyphs);
+        Assert.Equal(a.Glyphs.ToArray(), b.Glyphs.ToArray());
 
         var taken = new HashSet<(int, int)>();
         for (int slot = 0; slot < drawn.Glyphs.Length; slot++)
