@@ -7,7 +7,7 @@ namespace Skyvane.Engine.UI;
 /// <summary>
 /// One graphic to draw, in draw order: how its own units map onto screen pixels, its rectangle in
 /// those units, the alpha of its fade groups, its button state tint, and the screen rectangle it is
-/// clipped to (when <see cref="Clipped"/>). Whether it can take the pointer comes with it.
+/// clipped to (when <see cref="Clipped"/>), and whether its fade groups let it take the pointer.
 /// </summary>
 public readonly record struct UiDrawItem(
     Graphic Graphic,
@@ -17,8 +17,7 @@ public readonly record struct UiDrawItem(
     Color Tint,
     bool Clipped,
     RectangleF Clip,
-    bool BlocksRaycasts,
-    bool GroupsInteractable)
+    bool BlocksRaycasts)
 {
     /// <summary>Whether a screen point falls on this graphic, inside its clip.</summary>
     public bool Contains(Vector2 screenPoint)

@@ -244,7 +244,7 @@ public sealed class UiSystem
         if (graphic != null && graphic.Enabled)
         {
             var tint = button?.TintFor(interactable) ?? Rendering.Color.White;
-            _items.Add(new UiDrawItem(graphic, toScreen, local, alpha, tint, clipped, clip, blocks, interactable));
+            _items.Add(new UiDrawItem(graphic, toScreen, local, alpha, tint, clipped, clip, blocks));
         }
         if (rect.ScrollView != null)
         {

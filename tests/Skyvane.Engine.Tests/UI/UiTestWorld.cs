@@ -33,9 +33,6 @@ internal sealed class UiTestWorld
         return button;
     }
 
-    /// <summary>Screen pixels of a canvas point, for a full-size screen.</summary>
-    public Vector2 Screen(Vector2 canvasPoint) => new(canvasPoint.X, World.Screen.Height - canvasPoint.Y);
-
     public void Frames(int count = 1)
     {
         for (int i = 0; i < count; i++)
