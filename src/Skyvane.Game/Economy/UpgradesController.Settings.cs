@@ -1,4 +1,5 @@
 using System.Globalization;
+using Skyvane.Game.Framework;
 using Skyvane.Game.Framework.Settings;
 
 namespace Skyvane.Game.Economy;
@@ -8,7 +9,13 @@ public sealed partial class UpgradesController
     /// <summary>Copies the tunables from the game settings; anything missing keeps the values in force.</summary>
     public void updateGameSettingsVariables()
     {
-        World.Log.Info("VornCore.Deveviro.GameSettings is null");
+        var access = Deveviro.GameSettings;
+        if (access == null)
+        {
+            World.Log.Info("VornCore.Deveviro.GameSettings is null");
+            return;
+        }
+        readUpgradeSettings(access.GetGameSettings());
     }
 
     /// <summary>

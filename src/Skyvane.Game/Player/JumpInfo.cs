@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Skyvane.Engine.Diagnostics;
 using Skyvane.Game.Economy;
+using Skyvane.Game.Framework;
 using Skyvane.Game.Framework.Settings;
 
 namespace Skyvane.Game.Player;
@@ -89,9 +90,7 @@ public sealed class JumpInfo
     }
 
     /// <summary>Copies the jump tunables from the game settings; without jump settings the last ones stay.</summary>
-    public void updateVariables()
-    {
-    }
+    public void updateVariables() => readJumpSettings(Deveviro.GameSettings?.GetGameSettings());
 
     public void readJumpSettings(GameSettings? settings)
     {
