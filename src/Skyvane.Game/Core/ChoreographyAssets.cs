@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Skyvane.Game.Framework;
 
 namespace Skyvane.Game.Core;
 
@@ -38,14 +39,12 @@ public static class ChoreographyAssets
         ReadCommentHandling = JsonCommentHandling.Skip,
     };
 
-    /// <summary>The data folder shipped beside the program.</summary>
-    public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "Assets");
+    // Without its choreography the run cannot be laid out, so a missing or broken file stops the scene's build.
+    public static TransitionList LoadTransitionList(GameAssets assets) =>
+        Read<TransitionList>(assets.PathOf(TRANSITION_LIST_FILE));
 
-    public static TransitionList LoadTransitionList(string assetsFolder) =>
-        Read<TransitionList>(Path.Combine(assetsFolder, TRANSITION_LIST_FILE));
-
-    public static FlipData LoadFlipData(string assetsFolder) =>
-        Read<FlipData>(Path.Combine(assetsFolder, FLIP_DATA_FILE));
+    public static FlipData LoadFlipData(GameAssets assets) =>
+        Read<FlipData>(assets.PathOf(FLIP_DATA_FILE));
 
     public static T Parse<T>(string json) =>
         JsonSerializer.Deserialize<T>(json, Options) ?? throw new InvalidDataException($"No {typeof(T).Name} in the data.");

@@ -1,6 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using Skyvane.Engine.Diagnostics;
+using Skyvane.Game.Economy;
+using Skyvane.Game.Framework;
+using Skyvane.Game.Framework.Settings;
 
 namespace Skyvane.Game.Player;
 
@@ -87,8 +90,15 @@ public sealed class JumpInfo
     }
 
     /// <summary>Copies the jump tunables from the game settings; without jump settings the last ones stay.</summary>
-    public void updateVariables()
+    public void updateVariables() => readJumpSettings(Deveviro.GameSettings?.GetGameSettings());
+
+    public void readJumpSettings(GameSettings? settings)
     {
+        if (settings is not ProjectGameSettings { jumpSettings: { } jump }) return;
+        MAX_HEIGHT = jump.maxHeight;
+        MIN_HEIGHT = jump.minHeight;
+        GRAVITY_MULTIPLIER = jump.gravityMultiplyer;
+        HEIGHT_MULTIPLIER = jump.heightMultiplier;
     }
 
     public void printVariables(Log log)

@@ -1,12 +1,13 @@
 using Skyvane.Game.Core;
+using Skyvane.Game.Framework;
 
 namespace Skyvane.Game.Tests.Core;
 
 public sealed class ShippedChoreographyTests : IDisposable
 {
     private readonly BareWorld _world = new();
-    private readonly TransitionList _sequences = ChoreographyAssets.LoadTransitionList(ChoreographyAssets.DefaultFolder);
-    private readonly FlipData _moves = ChoreographyAssets.LoadFlipData(ChoreographyAssets.DefaultFolder);
+    private readonly TransitionList _sequences = ChoreographyAssets.LoadTransitionList(GameAssets.Default);
+    private readonly FlipData _moves = ChoreographyAssets.LoadFlipData(GameAssets.Default);
 
     public void Dispose() => _world.TearDown();
 

@@ -1,4 +1,8 @@
 using System.Numerics;
+using Skyvane.Engine.Diagnostics;
+using Skyvane.Game.Economy;
+using Skyvane.Game.Framework;
+using Skyvane.Game.Framework.Settings;
 using Skyvane.Game.Player;
 
 namespace Skyvane.Game.Tests.Player;
@@ -86,5 +90,20 @@ public sealed class JumpInfoTests
         Assert.Equal(2f * MathF.Sqrt(600f / 9.81f), info.inAirDuration, 0.001f);
         Assert.Equal(-170f / info.fallTimeDuration, info.landingVelocity.Y, 0.001f);
         Assert.Equal(1040f, info.landingPos.X);
+    }
+
+    [Fact]
+    public void Jump_tunables_come_from_the_jump_settings_and_stay_without_them()
+    {
+        var settings = ProjectGameSettingsScriptable.Load(GameAssets.Default, new Log()).gameSettings!;
+        settings.jumpSettings = new JumpSettings { heightMultiplier = 0.5f, gravityMultiplyer = 2f, minHeight = 7, maxHeight = 60 };
+        var info = new JumpInfo();
+
+        info.readJumpSettings(settings);
+        info.readJumpSettings(new ProjectGameSettings());
+        info.readJumpSettings(new GameSettings());
+        info.readJumpSettings(null);
+
+        Assert.Equal((60f, 7f, 2f, 0.5f), (info.MAX_HEIGHT, info.MIN_HEIGHT, info.GRAVITY_MULTIPLIER, info.HEIGHT_MULTIPLIER));
     }
 }
