@@ -1,0 +1,88 @@
+using Skyvane.Game.Economy;
+using Skyvane.Game.Player;
+
+namespace Skyvane.Game.Core;
+
+/// <summary>
+/// The one broadcast path of the game: each event calls its listeners in a fixed order, each to
+/// completion, so a listener sees what the ones before it left behind. A listener whose controller
+/// is not in the scene does nothing by itself.
+/// </summary>
+public static class EventListeners
+{
+    public static void OnBootstrapInitialized()
+    {
+        UpgradesController.OnBootstrapInitialized();
+        GameController.OnBootstrapInitialized();
+    }
+
+    public static void OnLevelLoaded()
+    {
+        ActionMarker.OnLevelLoaded();
+    }
+
+    public static void OnLevelReset()
+    {
+        GameController.OnLevelReset();
+    }
+
+    public static void OnPlayerStartedRunning()
+    {
+        GameController.OnPlayerStartedRunning();
+    }
+
+    public static void OnActionMarkerCrossed(bool waitingForTouch, int currentActionMarker)
+    {
+    }
+
+    public static void OnActionMarkerSucceeded(SuccessType type)
+    {
+    }
+
+    public static void OnPlayerJumped(JumpInfo jumpInfo)
+    {
+    }
+
+    public static void OnPlayerFalling()
+    {
+    }
+
+    public static void OnRunEnded(SuccessType type, float angle)
+    {
+        GameController.OnRunEnded(type, angle);
+    }
+
+    public static void OnPointsEarned(long totalPoints)
+    {
+    }
+
+    public static void OnGameLostFocus()
+    {
+    }
+
+    public static void OnGameGainFocus()
+    {
+    }
+
+    public static void OnUpgradedLevel(int level)
+    {
+        GameController.OnUpgradedLevel(level);
+    }
+
+    public static void OnCharacterUnlocked()
+    {
+    }
+
+    public static void OnKeyDown()
+    {
+    }
+
+    public static void OnKeyUp()
+    {
+    }
+
+    public static void OnGameSettingsUpdated()
+    {
+        UpgradesController.OnGameSettingsUpdated();
+    }
+}

@@ -1,0 +1,17 @@
+using Skyvane.Game.Core;
+
+namespace Skyvane.Game;
+
+/// <summary>
+/// Every static of the game in one place: tearing a scene down clears them all, so the next scene
+/// (a test's fresh one) starts with no instance, counter, flag or cache of the last.
+/// </summary>
+public static class GameStatics
+{
+    public static void Clear()
+    {
+        GameController.ClearStatics();
+        ActionMarker.SortedMarkers.Clear();
+        ActionMarker.ActionMarkers.Clear();
+    }
+}

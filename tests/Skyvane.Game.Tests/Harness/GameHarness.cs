@@ -1,0 +1,146 @@
+using System.Numerics;
+using Skyvane.Engine.Audio;
+using Skyvane.Engine.Diagnostics;
+using Skyvane.Engine.Input;
+using Skyvane.Engine.Platform;
+using Skyvane.Engine.Scene;
+using Skyvane.Engine.Storage;
+using Skyvane.Game.Framework;
+using Skyvane.Game.Scene;
+
+namespace Skyvane.Game.Tests.Harness;
+
+/// <summary>
+/// The real game scene, headless, for one test: fresh preferences (optionally pre-filled), a
+/// settable local clock, recorded sound, a seed and a data folder of its own. Frames are exactly
+/// 1/60 s, run the way the headless host runs them, with input through the scripted input; any
+/// logged error fails the test. Disposing tears the scene and every game static down.
+/// </summary>
+public sealed class GameHarness : IDisposable
+{
+    public const double FrameSeconds = 1.0 / 60.0;
+
+    private readonly ScriptedInput _input;
+    private bool _disposed;
+
+    public GameHarness(Action<MemoryPreferenceStore>? preferences = null, int seed = 1, DateTime? localTime = null)
+    {
+        Directory.CreateDirectory(DataFolder);
+        Log = new Log { MinimumLevel = LogLevel.Debug };
+        Log.AddSink(LogLines);
+        preferences?.Invoke(Preferences);
+        LocalClock = new SettableLocalClock(localTime ?? new DateTime(2026, 1, 1, 12, 0, 0));
+        World = new World(new WorldServices
+        {
+            Log = Log,
+            Random = new GameRandom(seed),
+            Preferences = Preferences,
+            Audio = Audio,
+            Device = Device,
+            LocalClock = LocalClock,
+        });
+        _input = new ScriptedInput(World);
+        new GameScene(new GameAssets(Path.Combine(AppContext.BaseDirectory, "Assets"))).Build(World);
+        World.Start();
+        FailOnErrors();
+    }
+
+    public World World { get; }
+    public Log Log { get; }
+    public MemoryLogSink LogLines { get; } = new();
+    public MemoryPreferenceStore Preferences { get; } = new();
+    public RecordingAudioPlayer Audio { get; } = new();
+    public TestDevice Device { get; } = new();
+    public SettableLocalClock LocalClock { get; }
+    public string DataFolder { get; } = Path.Combine(Path.GetTempPath(), "skyvane-tests", Guid.NewGuid().ToString("N"));
+
+    /// <summary>Where a bare touch lands: low on the screen, away from the HUD's few buttons.</summary>
+    public Vector2 TouchPoint => new(World.Screen.Width / 2f, World.Screen.Height * 0.8f);
+
+    public float Time => World.Clock.Time;
+    public float RealTime => World.Clock.UnscaledTime;
+
+    /// <summary>A one-frame touch: down in the next frame, up in the one after.</summary>
+    public GameHarness Tap()
+    {
+        _input.Tap(_input.NextFrame, TouchPoint);
+        return RunFrames(2);
+    }
+
+    /// <summary>Puts a finger down in the next frame and keeps it there until <see cref="Release"/>.</summary>
+    public GameHarness Hold()
+    {
+        _input.Press(_input.NextFrame, TouchPoint);
+        return RunFrames(1);
+    }
+
+    public GameHarness Release()
+    {
+        _input.Release(_input.NextFrame);
+        return RunFrames(1);
+    }
+
+    /// <summary>Taps the centre of the UI element of that name, the way a player's finger would.</summary>
+    public GameHarness Click(string elementName)
+    {
+        _input.TapAt(_input.NextFrame, elementName);
+        return RunFrames(2);
+    }
+
+    public GameHarness RunFrames(int frames)
+    {
+        for (int i = 0; i < frames; i++) RunFrame();
+        return this;
+    }
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds; fails once <paramref name="maxSeconds"/> of real time have passed.</summary>
+    public GameHarness RunUntil(Func<bool> condition, float maxSeconds, string? what = null)
+    {
+        int frames = (int)Math.Ceiling(maxSeconds / FrameSeconds);
+        for (int i = 0; i < frames; i++)
+        {
+            if (condition()) return this;
+            RunFrame();
+        }
+        if (condition()) return this;
+        throw new Xunit.Sdk.XunitException($"Timed out after {maxSeconds} s waiting for {what ?? "the condition"}.");
+    }
+
+    /// <summary>Runs frames for that much real time, whatever the time scale.</summary>
+    public GameHarness RunSeconds(float realSeconds) => RunFrames((int)Math.Round(realSeconds / FrameSeconds));
+
+    /// <summary>Runs frames until that much game time has passed; fails after a minute of real time at a standstill.</summary>
+    public GameHarness RunGameSeconds(float scaledSeconds)
+    {
+        double end = World.Clock.TimeExact + scaledSeconds - 1e-6;
+        return RunUntil(() => World.Clock.TimeExact >= end, 60f + scaledSeconds * 20f, $"{scaledSeconds} s of game time");
+    }
+
+    public void RunFrame()
+    {
+        World.Input.ReadFrom(_input, World.Clock.FrameCount + 1);
+        LocalClock.Advance(TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60));
+        World.RunFrame(FrameSeconds);
+        World.EndDrawnFrame();
+        FailOnErrors();
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        World.DestroyAll();
+        GameStatics.Clear();
+        try { Directory.Delete(DataFolder, recursive: true); }
+        catch (IOException) { }
+    }
+
+    private void FailOnErrors()
+    {
+        if (Log.ErrorCount == 0) return;
+        var errors = new List<string>();
+        foreach (var (level, message) in LogLines.Lines)
+            if (level >= LogLevel.Error) errors.Add(message);
+        throw new Xunit.Sdk.XunitException("The game logged errors:\n" + string.Join("\n", errors));
+    }
+}
