@@ -8,6 +8,7 @@ using Skyvane.Engine.Scheduling;
 using Skyvane.Engine.Storage;
 using Skyvane.Engine.Timing;
 using Skyvane.Engine.Tweening;
+using Skyvane.Engine.UI;
 
 namespace Skyvane.Engine.Scene;
 
@@ -34,6 +35,7 @@ public sealed class World
         Scheduler = new Scheduler(this);
         Tweens = new TweenEngine(this);
         Physics = new PhysicsSpace(this);
+        UI = new UiSystem(this);
     }
 
     public Log Log { get; }
@@ -49,6 +51,7 @@ public sealed class World
     public TweenEngine Tweens { get; }
     public PhysicsSpace Physics { get; }
     internal AnimatorSystem Animators { get; } = new();
+    public UiSystem UI { get; }
 
     /// <summary>True after <see cref="Start"/>: from then on behaviours are created as they are added.</summary>
     public bool HasStarted { get; private set; }
@@ -107,6 +110,7 @@ public sealed class World
     {
         if (!HasStarted) Start();
         Clock.BeginFrame(realSeconds);
+        UI.ProcessInput();
 
         RunFirstFrames();
         RunFixedSteps();
