@@ -9,8 +9,10 @@ namespace Skyvane.Engine.Particles;
 /// </summary>
 public readonly record struct ColorPick(ColorPickMode Mode, Color First, Color Second, Color[]? Palette)
 {
+    /// <summary>Every particle in <paramref name="color"/>.</summary>
     public static ColorPick Single(Color color) => new(ColorPickMode.Single, color, color, null);
 
+    /// <summary>Each particle a random blend of the two colours, alpha included.</summary>
     public static ColorPick Between(Color first, Color second) => new(ColorPickMode.Between, first, second, null);
 
     /// <summary>Keeps the array it is given; an empty palette picks <see cref="Color.White"/>.</summary>

@@ -10,14 +10,17 @@ namespace Skyvane.Engine.Particles;
 /// </summary>
 public readonly record struct EmitterShape(EmitterShapeKind Kind, float Radius, float Angle, Vector3 Size)
 {
+    /// <summary>Births at the origin, in every direction.</summary>
     public static EmitterShape Point => new(EmitterShapeKind.Point, 0f, 0f, Vector3.Zero);
 
     public static EmitterShape Sphere(float radius) => new(EmitterShapeKind.Sphere, radius, 0f, Vector3.Zero);
 
     public static EmitterShape Hemisphere(float radius) => new(EmitterShapeKind.Hemisphere, radius, 0f, Vector3.Zero);
 
+    /// <summary>Births on a disc of <paramref name="radius"/>, leaning out up to <paramref name="angle"/> degrees at its rim.</summary>
     public static EmitterShape Cone(float angle, float radius) => new(EmitterShapeKind.Cone, radius, angle, Vector3.Zero);
 
+    /// <summary>Births inside a box of <paramref name="size"/> (full lengths) centred on the object.</summary>
     public static EmitterShape Box(Vector3 size) => new(EmitterShapeKind.Box, 0f, 0f, size);
 
     /// <summary>A birth place and a unit direction of flight, both in local space.</summary>

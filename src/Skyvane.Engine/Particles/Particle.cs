@@ -14,6 +14,7 @@ public struct Particle
 
     /// <summary>Seconds lived so far, on its system's clock.</summary>
     public float Age { get; internal set; }
+    /// <summary>Seconds it lives in all, drawn at birth.</summary>
     public float Lifetime { get; internal set; }
 
     /// <summary>Width in world units now, after size over lifetime.</summary>

@@ -18,6 +18,7 @@ public sealed class ParticleDrawList
     /// <summary>Trails with at least two points, so at least one segment, in scene order.</summary>
     public IReadOnlyList<TrailRenderer> Trails => _trails;
 
+    /// <summary>Replaces both lists with what <paramref name="world"/> shows now.</summary>
     public void Gather(World world)
     {
         _systems.Clear();

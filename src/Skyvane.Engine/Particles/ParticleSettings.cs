@@ -16,6 +16,7 @@ public sealed class ParticleSettings
     /// <summary>Length of one emission cycle; a system that does not loop stops emitting at its end.</summary>
     public float Duration { get; set; } = 1f;
 
+    /// <summary>Starts a new cycle, bursts and all, each time one ends, until stopped.</summary>
     public bool Looping { get; set; }
 
     /// <summary>Wait between <see cref="ParticleSystem.Play"/> and the first cycle.</summary>
@@ -27,7 +28,9 @@ public sealed class ParticleSettings
     /// <summary>Bursts by time within a cycle; each fires once per cycle, and one at 0 fires the moment the cycle begins.</summary>
     public ParticleBurst[] Bursts { get; set; } = [];
 
+    /// <summary>Seconds a particle lives.</summary>
     public FloatRange StartLifetime { get; set; } = new(1f);
+    /// <summary>Speed at birth, along the shape's direction.</summary>
     public FloatRange StartSpeed { get; set; } = new(1f);
 
     /// <summary>Width of a particle in world units.</summary>
@@ -52,6 +55,7 @@ public sealed class ParticleSettings
     public SimulationSpace SimulationSpace { get; set; } = SimulationSpace.World;
     public ColorOverLifetime ColorOverLifetime { get; set; } = ColorOverLifetime.None;
     public SizeOverLifetime SizeOverLifetime { get; set; } = SizeOverLifetime.None;
+    /// <summary>How the window draws the particles.</summary>
     public ParticleKind Kind { get; set; } = ParticleKind.Puff;
 
     /// <summary>Runs on real time, untouched by slow motion and pauses; by default particles follow game time.</summary>

@@ -62,7 +62,8 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>
     /// Restarts emission from the beginning of the cycle, after the start delay; bursts at time 0
     /// fire at once when there is no delay. With <paramref name="withChildren"/> the particle
-    /// systems on objects below this one restart too.
+    /// systems on objects below this one restart too. On an inactive object (one a stop action
+    /// switched off, say) emission waits until the object is active again.
     /// </summary>
     public void Play(bool withChildren = true)
     {

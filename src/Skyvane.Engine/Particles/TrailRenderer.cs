@@ -34,6 +34,7 @@ public sealed class TrailRenderer : Behaviour
     /// <summary>Width where the trail ends, reached by points about to vanish.</summary>
     public float EndWidth { get; set; }
 
+    /// <summary>Colour at the object.</summary>
     public Color StartColor { get; set; } = Color.White;
 
     /// <summary>Colour of the points about to vanish; transparent by default, so the trail fades out.</summary>
