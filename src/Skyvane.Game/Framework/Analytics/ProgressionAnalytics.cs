@@ -1,0 +1,28 @@
+namespace Skyvane.Game.Framework.Analytics;
+
+/// <summary>
+/// The progression-analytics SDK as the desktop build has it: progression and design events become
+/// "progression" lines of the framework's analytics. Events before <see cref="Initialize"/> are
+/// dropped, as the SDK drops them.
+/// </summary>
+public static class ProgressionAnalytics
+{
+    public static bool IsInitialized { get; private set; }
+
+    public static void Initialize() => IsInitialized = true;
+
+    public static void AddProgressionEvent(ProgressionStatus status, string progression01, int score) =>
+        Write(progression01, [new("type", "progression"), new("status", status.ToString()), new("score", score)]);
+
+    public static void AddDesignEvent(string eventName, float eventValue) =>
+        Write(eventName, [new("type", "design"), new("value", eventValue)]);
+
+    internal static void Reset() => IsInitialized = false;
+
+    private static void Write(string name, KeyValuePair<string, object?>[] parameters)
+    {
+        var analytics = Deveviro.AnalyticsIfBooted;
+        if (!IsInitialized || analytics == null) return;
+        analytics.Write(AnalyticsChannel.Progression, name, null, parameters);
+    }
+}

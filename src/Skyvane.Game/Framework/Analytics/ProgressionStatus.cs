@@ -1,0 +1,8 @@
+namespace Skyvane.Game.Framework.Analytics;
+
+public enum ProgressionStatus
+{
+    Start,
+    Complete,
+    Fail,
+}

@@ -1,0 +1,127 @@
+using System.Reflection;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Skyvane.Game.Framework.Settings;
+
+/// <summary>
+/// Base of every settings object. A subclass declares once, in <see cref="AddMappings"/>, which JSON
+/// key fills which of its public fields; the framework fills them by those keys. Fields may be int,
+/// float, bool, string or a nested settings object.
+/// </summary>
+public abstract class ServerObjectBase
+{
+    private List<Mapping>? _mappings;
+
+    protected abstract void AddMappings();
+
+    /// <summary>Maps <paramref name="serverKey"/> to the public field named <paramref name="field"/> (pass it with nameof).</summary>
+    protected void AddMapping(string serverKey, string field, bool uploadable)
+    {
+        // Nothing is ever uploaded from the game; the flag stays in the declarations so they read
+        // as the publisher's other games do.
+        _ = uploadable;
+        var info = GetType().GetField(field, BindingFlags.Public | BindingFlags.Instance)
+            ?? throw new InvalidOperationException($"{GetType().Name} has no public field '{field}' for \"{serverKey}\"");
+        if (!IsSupported(info.FieldType))
+            throw new InvalidOperationException($"{GetType().Name}.{field} has a type settings cannot carry: {info.FieldType.Name}");
+        _mappings!.Add(new Mapping(serverKey, info));
+    }
+
+    /// <summary>
+    /// Fills the mapped fields from <paramref name="json"/>. A key that is absent leaves its field
+    /// alone; a value of the wrong type stops the fill and names it in <paramref name="error"/>.
+    /// </summary>
+    internal bool TryFill(JsonElement json, string path, out string? error)
+    {
+        if (json.ValueKind != JsonValueKind.Object)
+        {
+            error = $"{Describe(path)} should be an object";
+            return false;
+        }
+        foreach (var mapping in Mappings)
+        {
+            if (!json.TryGetProperty(mapping.Key, out var value)) continue;
+            string at = path.Length == 0 ? mapping.Key : path + "." + mapping.Key;
+            if (!TryRead(mapping.Field.FieldType, value, at, out object? read, out error)) return false;
+            mapping.Field.SetValue(this, read);
+        }
+        error = null;
+        return true;
+    }
+
+    /// <summary>The mapped fields as JSON; absent sections are left out.</summary>
+    internal JsonObject ToJson()
+    {
+        var json = new JsonObject();
+        foreach (var mapping in Mappings)
+        {
+            object? value = mapping.Field.GetValue(this);
+            JsonNode? node = value switch
+            {
+                null => null,
+                ServerObjectBase section => section.ToJson(),
+                int i => JsonValue.Create(i),
+                float f => JsonValue.Create(f),
+                bool b => JsonValue.Create(b),
+                string s => JsonValue.Create(s),
+                _ => null,
+            };
+            if (node != null) json[mapping.Key] = node;
+        }
+        return json;
+    }
+
+    private List<Mapping> Mappings
+    {
+        get
+        {
+            if (_mappings == null)
+            {
+                _mappings = new List<Mapping>();
+                AddMappings();
+            }
+            return _mappings;
+        }
+    }
+
+    private static bool TryRead(Type type, JsonElement value, string path, out object? read, out string? error)
+    {
+        read = null;
+        error = null;
+        if (type == typeof(int))
+        {
+            if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int i)) { read = i; return true; }
+            error = $"{Describe(path)} should be a whole number";
+        }
+        else if (type == typeof(float))
+        {
+            if (value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out float f) && float.IsFinite(f)) { read = f; return true; }
+            error = $"{Describe(path)} should be a number";
+        }
+        else if (type == typeof(bool))
+        {
+            if (value.ValueKind is JsonValueKind.True or JsonValueKind.False) { read = value.GetBoolean(); return true; }
+            error = $"{Describe(path)} should be true or false";
+        }
+        else if (type == typeof(string))
+        {
+            if (value.ValueKind == JsonValueKind.String) { read = value.GetString(); return true; }
+            error = $"{Describe(path)} should be a text";
+        }
+        else
+        {
+            var section = (ServerObjectBase)Activator.CreateInstance(type)!;
+            if (section.TryFill(value, path, out error)) { read = section; return true; }
+        }
+        return false;
+    }
+
+    private static bool IsSupported(Type type) =>
+        type == typeof(int) || type == typeof(float) || type == typeof(bool) || type == typeof(string)
+        || (type.IsSubclassOf(typeof(ServerObjectBase)) && !type.IsAbstract && type.GetConstructor(Type.EmptyTypes) != null);
+
+    private static string Describe(string path) => path.Length == 0 ? "the settings" : $"\"{path}\"";
+
+    private readonly record struct Mapping(string Key, FieldInfo Field);
+}
