@@ -36,7 +36,7 @@ internal sealed class DesktopHost(Options options, ISceneBuilder scene, TextWrit
         var session = new GameSession(options, scene, log => new RaylibAudioPlayer(SoundBank.Load(SoundsFile, log), log), new SystemLocalClock(), errorOutput, Environment.TickCount);
         var world = session.World;
         var renderer = new SceneRenderer();
-        using var ui = new UiDrawer(texture => renderer.Targets.TryGetTexture(texture, out var picture) ? picture : null);
+        var ui = new UiDrawer(texture => renderer.Targets.TryGetTexture(texture, out var picture) ? picture : null);
         var input = new RaylibInput();
         var windowState = new WindowStateWatcher(world);
         int frameRate = 0;
@@ -75,6 +75,7 @@ internal sealed class DesktopHost(Options options, ISceneBuilder scene, TextWrit
         // Tear-down.
         if (options.Screenshot != null) SaveScreenshot(options.Screenshot, world, renderer, ui, session);
         int exitCode = session.Quit(errorOutput);
+        ui.Dispose();
         renderer.Dispose();
         session.Dispose();
         Raylib.CloseWindow();
