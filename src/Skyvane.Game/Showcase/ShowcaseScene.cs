@@ -1,6 +1,8 @@
 using System.Numerics;
 using Skyvane.Engine.Rendering;
 using Skyvane.Engine.Scene;
+using Skyvane.Engine.UI;
+using Skyvane.Game.Assets.Fonts;
 
 namespace Skyvane.Game.Showcase;
 
@@ -58,6 +60,38 @@ public sealed class ShowcaseScene : ISceneBuilder
         var camera = world.CreateObject("Main Camera");
         camera.AddComponent<Camera>().FieldOfView = 55f;
         camera.AddComponent<ShowcaseCameraDrift>();
+
+        BuildInterface(world);
+    }
+
+    private static void BuildInterface(World world)
+    {
+        world.UI.DefaultFont = GameFont.Load();
+        var canvas = Ui.CreateCanvas(world, "ShowcaseCanvas");
+
+        var title = Ui.CreateLabel(canvas.Rect, "txtTitle", "Skyvane", 140, new Vector2(1000, 200));
+        title.Rect.SetAnchor(new Vector2(0.5f, 1f));
+        title.Rect.AnchoredY = -220;
+        title.Color = Color.White;
+        title.Effect = TextEffect.Outline;
+        title.EffectColor = Color.FromHex("#1D4E89");
+
+        var counter = Ui.CreateLabel(canvas.Rect, "txtCounter", "", 84, new Vector2(900, 120));
+        counter.Rect.SetAnchor(new Vector2(0.5f, 1f));
+        counter.Rect.AnchoredY = -380;
+        counter.Color = Color.White;
+        counter.Effect = TextEffect.Outline;
+        counter.EffectColor = new Color(0f, 0f, 0f, 0.6f);
+
+        var button = Ui.CreateButton(canvas.Rect, "btnPop", new Vector2(520, 160), Color.FromHex("#3BB273"), "Pop!", 72);
+        button.Rect.SetAnchor(new Vector2(0.5f, 0f));
+        button.Rect.AnchoredY = 260;
+        var caption = button.SceneObject.Transform.Find("btnPopText")!.SceneObject.GetComponent<Label>()!;
+        caption.Color = Color.White;
+
+        var popper = canvas.SceneObject.AddComponent<ShowcaseCounter>();
+        popper.Button = button;
+        popper.Counter = counter;
     }
 
     private static void BuildTrack(World world)

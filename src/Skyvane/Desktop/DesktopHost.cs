@@ -36,6 +36,7 @@ internal sealed class DesktopHost(Options options, ISceneBuilder scene, TextWrit
         var session = new GameSession(options, scene, log => new RaylibAudioPlayer(SoundBank.Load(SoundsFile, log), log), new SystemLocalClock(), errorOutput, Environment.TickCount);
         var world = session.World;
         var renderer = new SceneRenderer();
+        var ui = new UiDrawer(texture => renderer.Targets.TryGetTexture(texture, out var picture) ? picture : null);
         var input = new RaylibInput();
         var windowState = new WindowStateWatcher(world);
         int frameRate = 0;
@@ -58,21 +59,23 @@ internal sealed class DesktopHost(Options options, ISceneBuilder scene, TextWrit
 
             if (!paused)
             {
-                input.Read(world.Input, screen);
+                input.Screen = screen;
+                world.Input.ReadFrom(input, world.Clock.FrameCount + 1);
                 world.RunFrame(Raylib.GetFrameTime());
             }
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Bars);
-            if (!paused) renderer.Draw(world, screen);
+            if (!paused) DrawFrame(world, renderer, ui, screen);
             Raylib.EndDrawing();
             if (!paused) world.EndDrawnFrame();
             if (framesLeft > 0) framesLeft--;
         }
 
         // Tear-down.
-        if (options.Screenshot != null) SaveScreenshot(options.Screenshot, world, renderer, session);
+        if (options.Screenshot != null) SaveScreenshot(options.Screenshot, world, renderer, ui, session);
         int exitCode = session.Quit(errorOutput);
+        ui.Dispose();
         renderer.Dispose();
         session.Dispose();
         Raylib.CloseWindow();
@@ -81,13 +84,19 @@ internal sealed class DesktopHost(Options options, ISceneBuilder scene, TextWrit
 
     // One more picture of the final state, read back before it is shown: once shown, the back
     // buffer holds nothing reliable.
-    private static void SaveScreenshot(string path, World world, SceneRenderer renderer, GameSession session)
+    private static void SaveScreenshot(string path, World world, SceneRenderer renderer, UiDrawer ui, GameSession session)
     {
         var screen = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Bars);
-        renderer.Draw(world, screen);
+        DrawFrame(world, renderer, ui, screen);
         if (!Screenshot.Save(path, screen)) session.Log.Error($"The screenshot could not be saved to {path}");
         Raylib.EndDrawing();
+    }
+
+    private static void DrawFrame(World world, SceneRenderer renderer, UiDrawer ui, Letterbox screen)
+    {
+        renderer.Draw(world, screen);
+        ui.Draw(world, new Raylib_cs.Rectangle(screen.X, screen.Y, screen.Width, screen.Height));
     }
 }

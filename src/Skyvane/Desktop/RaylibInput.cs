@@ -4,7 +4,7 @@ using Skyvane.Engine.Input;
 namespace Skyvane.Desktop;
 
 /// <summary>Copies this frame's keyboard and mouse into the world's input, the pointer in game-screen pixels.</summary>
-internal sealed class RaylibInput
+internal sealed class RaylibInput : IInputSource
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] Keys =
     [
@@ -17,9 +17,12 @@ internal sealed class RaylibInput
 
     private readonly System.Text.StringBuilder _typed = new();
 
-    public void Read(InputState input, Letterbox letterbox)
+    /// <summary>Where the game screen sits in the window this frame; the pointer is mapped through it.</summary>
+    public Letterbox Screen { get; set; }
+
+    public void Fill(InputState input, int frame)
     {
-        input.BeginFrame();
+        var letterbox = Screen;
         foreach (var (key, raylibKey) in Keys) input.SetKey(key, Raylib.IsKeyDown(raylibKey));
         input.MovePointer(letterbox.ToGameScreen(Raylib.GetMousePosition()));
         input.SetPointerButton(Raylib.IsMouseButtonDown(MouseButton.Left));

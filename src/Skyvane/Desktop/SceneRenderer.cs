@@ -18,6 +18,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly SceneDrawList _list = new();
     private readonly WorldShader _shader = new();
     private readonly PrimitiveMeshes _meshes = new();
+    private readonly ParticleDrawer _particles = new();
 
     public RenderTargets Targets { get; } = new();
 
@@ -52,6 +53,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         Targets.Dispose();
         _meshes.Dispose();
+        _particles.Dispose();
         _shader.Dispose();
     }
 
@@ -102,6 +104,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableDepthMask();
         for (int i = 0; i < transparent.Count; i++) DrawRenderer(transparent[i]);
         Rlgl.EnableDepthMask();
+        _particles.Draw(camera.World, camera, _list.Environment);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullBack);

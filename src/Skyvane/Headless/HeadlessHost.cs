@@ -1,4 +1,5 @@
 using Skyvane.Engine.Audio;
+using Skyvane.Engine.Input;
 using Skyvane.Engine.Platform;
 using Skyvane.Engine.Scene;
 using Skyvane.Game;
@@ -23,9 +24,16 @@ internal sealed class HeadlessHost : IDisposable
         _options = options;
         _errorOutput = errorOutput;
         _session = new GameSession(options, scene, _ => new RecordingAudioPlayer(), _localClock, errorOutput, GameSession.HeadlessSeed);
+        Input = new ScriptedInput(World);
     }
 
     public World World => _session.World;
+
+    /// <summary>The queue of presses, holds, releases and keys the frames play.</summary>
+    public ScriptedInput Input { get; }
+
+    /// <summary>The local date and time the session sees; it moves 1/60 s with every frame.</summary>
+    public SettableLocalClock LocalClock => _localClock;
 
     /// <summary>Runs the frames the options ask for, then quits; returns the exit code.</summary>
     public int Run()
@@ -39,7 +47,7 @@ internal sealed class HeadlessHost : IDisposable
 
     public void RunFrame()
     {
-        World.Input.BeginFrame();
+        World.Input.ReadFrom(Input, World.Clock.FrameCount + 1);
         _localClock.Advance(TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60));
         World.RunFrame(FrameSeconds);
         World.EndDrawnFrame();

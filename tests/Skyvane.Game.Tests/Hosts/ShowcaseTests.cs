@@ -13,9 +13,9 @@ public class ShowcaseTests
         var ball = host.World.Find("Ball")!.Transform;
         var resting = ball.LocalScale;
 
-        host.World.Input.SetKey(Engine.Input.Key.Space, true);
-        host.World.RunFrame(HeadlessHost.FrameSeconds);
-        host.World.RunFrame(HeadlessHost.FrameSeconds);
+        host.Input.PressKey(host.Input.NextFrame, Engine.Input.Key.Space);
+        host.RunFrame();
+        host.RunFrame();
         Assert.NotEqual(resting, ball.LocalScale);
 
         for (int i = 0; i < 60; i++) host.RunFrame();
@@ -34,5 +34,27 @@ public class ShowcaseTests
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void Clicking_the_button_pops_it_and_counts_the_score_up_by_a_hundred()
+    {
+        using var data = new TempDataFolder();
+        using var host = new HeadlessHost(new Options { Headless = true, DataDir = data.Path }, new ShowcaseScene(), TextWriter.Null);
+        var counter = host.World.Find("txtCounter")!.GetComponent<Engine.UI.Label>()!;
+        var button = host.World.Find("btnPop")!.Transform;
+        host.RunFrame();
+        Assert.Equal("Score 0", counter.Text);
+
+        host.Input.TapAt(host.Input.NextFrame, "btnPop");
+        host.RunFrame();
+        host.RunFrame();
+        host.RunFrame();
+        Assert.NotEqual(System.Numerics.Vector3.One, button.LocalScale);
+
+        for (int i = 0; i < 60; i++) host.RunFrame();
+        Assert.Equal("Score 100", counter.Text);
+        Assert.Equal(System.Numerics.Vector3.One, button.LocalScale);
+        Assert.Equal(0, host.World.Log.ErrorCount);
     }
 }
