@@ -5,7 +5,7 @@ namespace Skyvane.Engine.Input;
 /// <summary>
 /// What the player did this frame, written by the host at the start of the frame. A "touch" is a
 /// press of the mouse button, a finger, the space bar or enter, whatever lies under the pointer.
-/// Pointer positions are window pixels, origin top left.
+/// Pointer positions are game screen pixels (see <see cref="Platform.Screen"/>), origin top left.
 /// </summary>
 public sealed class InputState
 {
@@ -45,6 +45,13 @@ public sealed class InputState
         TypedText = "";
         _down.Clear();
         _up.Clear();
+    }
+
+    /// <summary>Starts a frame and lets <paramref name="source"/> write it; <paramref name="frame"/> is the frame about to run.</summary>
+    public void ReadFrom(IInputSource source, int frame)
+    {
+        BeginFrame();
+        source.Fill(this, frame);
     }
 
     public void MovePointer(Vector2 position) => PointerPosition = position;

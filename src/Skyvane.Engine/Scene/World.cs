@@ -1,11 +1,14 @@
+using Skyvane.Engine.Animation;
 using Skyvane.Engine.Audio;
 using Skyvane.Engine.Diagnostics;
 using Skyvane.Engine.Input;
+using Skyvane.Engine.Physics;
 using Skyvane.Engine.Platform;
 using Skyvane.Engine.Scheduling;
 using Skyvane.Engine.Storage;
 using Skyvane.Engine.Timing;
 using Skyvane.Engine.Tweening;
+using Skyvane.Engine.UI;
 
 namespace Skyvane.Engine.Scene;
 
@@ -31,6 +34,8 @@ public sealed class World
         LocalClock = services.LocalClock;
         Scheduler = new Scheduler(this);
         Tweens = new TweenEngine(this);
+        Physics = new PhysicsSpace(this);
+        UI = new UiSystem(this);
     }
 
     public Log Log { get; }
@@ -44,6 +49,9 @@ public sealed class World
     public Screen Screen { get; } = new();
     public Scheduler Scheduler { get; }
     public TweenEngine Tweens { get; }
+    public PhysicsSpace Physics { get; }
+    internal AnimatorSystem Animators { get; } = new();
+    public UiSystem UI { get; }
 
     /// <summary>True after <see cref="Start"/>: from then on behaviours are created as they are added.</summary>
     public bool HasStarted { get; private set; }
@@ -102,6 +110,7 @@ public sealed class World
     {
         if (!HasStarted) Start();
         Clock.BeginFrame(realSeconds);
+        UI.ProcessInput();
 
         RunFirstFrames();
         RunFixedSteps();
@@ -109,6 +118,7 @@ public sealed class World
         RunEach(BehaviourCallback.FrameUpdate);
         Scheduler.RunDue();
         Tweens.Update();
+        Animators.Update(Clock.ScaledFrameTime);
         RunEach(BehaviourCallback.AfterFrame);
         Scheduler.RunEndOfFrame();
         DestroyPending();
@@ -136,11 +146,12 @@ public sealed class World
         FlushPreferences();
     }
 
-    /// <summary>Destroys every object now, running their disabled and destroyed callbacks.</summary>
+    /// <summary>Destroys every object now, running their disabled and destroyed callbacks, and drops all scheduled work and tweens.</summary>
     public void DestroyAll()
     {
         foreach (var root in RootTransforms) _pendingDestroy.Add(root.SceneObject);
         DestroyPending();
+        Scheduler.CancelAll();
         Tweens.KillAll();
     }
 
@@ -198,8 +209,10 @@ public sealed class World
         {
             Clock.InFixedStep = true;
             RunEach(BehaviourCallback.FixedStep);
+            Physics.Step();
             Clock.InFixedStep = false;
         }
+        Physics.Interpolate();
     }
 
     private void RunEach(BehaviourCallback callback)

@@ -2,7 +2,7 @@ namespace Skyvane.Engine.Storage;
 
 /// <summary>
 /// Persistent key-value store of ints, floats and strings. A key holds one type; reading it as
-/// another type gives the default. Changes are kept in memory and written by <see cref="Flush"/>,
+/// another type gives the default; setting the value a key already holds changes nothing. Changes are kept in memory and written by <see cref="Flush"/>,
 /// which the frame loop calls at the end of any frame that changed something.
 /// </summary>
 public interface IPreferenceStore

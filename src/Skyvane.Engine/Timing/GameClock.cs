@@ -17,6 +17,7 @@ public sealed class GameClock
     private double _unscaledTime;
     private double _fixedTime;
     private float _timeScale = 1f;
+    private double _fixedStep = 0.02;
 
     /// <summary>Multiplier of game time; 0 stops game time, fixed steps, scaled tweens and delays.</summary>
     public float TimeScale
@@ -34,7 +35,12 @@ public sealed class GameClock
     /// <summary>Real seconds this frame advanced.</summary>
     public float UnscaledDeltaTime { get; private set; }
 
-    public float FixedDeltaTime { get; set; } = 0.02f;
+    /// <summary>Game seconds of one fixed step; kept in double so 50 steps make exactly one second.</summary>
+    public float FixedDeltaTime
+    {
+        get => (float)_fixedStep;
+        set => _fixedStep = Math.Round(value, 6);
+    }
 
     /// <summary>Game seconds since start.</summary>
     public float Time => (float)_time;
@@ -69,7 +75,7 @@ public sealed class GameClock
     /// <summary>How many fixed steps are due this frame; the backlog beyond the cap is dropped.</summary>
     public int TakeDueFixedSteps()
     {
-        double step = FixedDeltaTime;
+        double step = _fixedStep;
         int due = 0;
         while (_fixedTime + step <= _time + 1e-9 && due < MaxFixedStepsPerFrame)
         {

@@ -1,0 +1,414 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+using Jitter2.Dynamics.Constraints;
+using Skyvane.Engine.Scene;
+using JitterBody = Jitter2.Dynamics.RigidBody;
+using JitterWorld = Jitter2.World;
+
+namespace Skyvane.Engine.Physics;
+
+/// <summary>
+/// The physics of one world. Each fixed step of game time (0.02 s) it moves kinematic bodies to
+/// their transforms, steps the simulation, writes dynamic bodies back to their transforms and then
+/// tells contact listeners of the touches that began. Time scale 0 means no steps. Single-threaded,
+/// so the same inputs give the same poses to the bit.
+/// </summary>
+public sealed class PhysicsSpace
+{
+    private static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
+
+    private readonly World _world;
+    private readonly List<RigidBody> _bodies = new();
+    private readonly List<Collider> _staticColliders = new();
+    private readonly List<Contact> _begun = new(64);
+    private readonly HashSet<ulong> _ignoredPairs = new();
+    private readonly CollisionFilter _filter;
+    private Vector3 _gravity = DefaultGravity;
+    private JitterWorld? _jitter;
+
+    internal PhysicsSpace(World world)
+    {
+        _world = world;
+        _filter = new CollisionFilter(this);
+    }
+
+    /// <summary>Acceleration of every body with gravity on, in world units per second squared; (0, -9.81, 0) until set.</summary>
+    public Vector3 Gravity
+    {
+        get => _gravity;
+        set
+        {
+            _gravity = value;
+            if (_jitter != null) _jitter.Gravity = value;
+        }
+    }
+
+    /// <summary>Which layers collide; consulted at every step, so a change applies from the next one.</summary>
+    public LayerMatrix Layers { get; } = new();
+
+    /// <summary>Live bodies and static colliders, for tests and diagnostics.</summary>
+    public int BodyCount => _bodies.Count + _staticColliders.Count;
+
+    /// <summary>
+    /// Joins two bodies at <paramref name="anchor"/> (world) so they turn freely about it, up to
+    /// <paramref name="swingDegrees"/> away from <paramref name="axis"/> (world, as the bodies lie
+    /// now). Joined bodies no longer collide with each other.
+    /// </summary>
+    public PhysicsJoint AddBallJoint(RigidBody a, RigidBody b, Vector3 anchor, Vector3 axis, float swingDegrees)
+    {
+        var jitter = Jitter;
+        var socket = jitter.CreateConstraint<BallSocket>(a.Body, b.Body);
+        socket.Initialize(anchor);
+        var cone = jitter.CreateConstraint<ConeLimit>(a.Body, b.Body);
+        cone.Initialize(Vector3.Normalize(axis), AngularLimit.FromDegree(0f, swingDegrees));
+        IgnoreCollision(a, b, true);
+        return new PhysicsJoint(this, a, b, socket, cone);
+    }
+
+    /// <summary>
+    /// Joins two bodies at <paramref name="anchor"/> (world) so they turn only about
+    /// <paramref name="axis"/> (world), between <paramref name="minDegrees"/> and
+    /// <paramref name="maxDegrees"/> from the way they lie now. Joined bodies no longer collide.
+    /// </summary>
+    public PhysicsJoint AddHingeJoint(RigidBody a, RigidBody b, Vector3 anchor, Vector3 axis, float minDegrees, float maxDegrees)
+    {
+        var hinge = new HingeJoint(Jitter, a.Body, b.Body, anchor, Vector3.Normalize(axis), AngularLimit.FromDegree(minDegrees, maxDegrees), JointDrive.None);
+        IgnoreCollision(a, b, true);
+        return new PhysicsJoint(this, a, b, hinge.BallSocket, hinge.HingeAngle);
+    }
+
+    /// <summary>Stops (or restarts) contacts between two bodies, whatever their layers.</summary>
+    public void IgnoreCollision(RigidBody a, RigidBody b, bool ignore)
+    {
+        ulong key = PairKey(a.Body, b.Body);
+        if (ignore) _ignoredPairs.Add(key);
+        else _ignoredPairs.Remove(key);
+    }
+
+    internal void RemoveConstraint(Constraint constraint)
+    {
+        if (_jitter != null && constraint.IsValid) _jitter.Remove(constraint);
+    }
+
+    internal bool IsIgnored(JitterBody a, JitterBody b) => _ignoredPairs.Count > 0 && _ignoredPairs.Contains(PairKey(a, b));
+
+    internal static ulong PairKey(JitterBody a, JitterBody b)
+    {
+        ulong x = a.RigidBodyId, y = b.RigidBodyId;
+        return x < y ? (x << 32) | y : (y << 32) | x;
+    }
+
+    private JitterWorld Jitter => _jitter ??= CreateJitter();
+
+    private JitterWorld CreateJitter()
+    {
+        var jitter = new JitterWorld
+        {
+            Gravity = _gravity,
+            BroadPhaseFilter = _filter,
+            NarrowPhaseFilter = _filter,
+        };
+        return jitter;
+    }
+
+    // ---- membership ----
+
+    internal void AddBody(RigidBody rb)
+    {
+        var body = Jitter.CreateRigidBody();
+        // No drag on flight, a touch on spin: 0.001 a step is 0.05 a second at 50 steps.
+        body.Damping = (0f, 0.001f);
+        rb.CreateBody(body);
+        body.BeginCollide += arbiter => OnBeginCollide(body, arbiter);
+        _bodies.Add(rb);
+        var collider = rb.SceneObject.GetComponent<Collider>();
+        if (collider != null) Adopt(rb, collider);
+        PlaceAtTransform(rb);
+        RefreshMotion(rb);
+        ApplyMass(rb);
+    }
+
+    internal void RemoveBody(RigidBody rb)
+    {
+        _bodies.Remove(rb);
+        var collider = rb.Collider;
+        if (collider != null)
+        {
+            collider.AttachedBody = null;
+            collider.Body = null;
+            collider.Shape = null;
+        }
+        RemoveFromJitter(rb.Body);
+        DisposeIfEmpty();
+    }
+
+    internal void AddCollider(Collider collider)
+    {
+        var rb = collider.SceneObject.GetComponent<RigidBody>();
+        if (rb != null)
+        {
+            Adopt(rb, collider);
+            ApplyMass(rb);
+            return;
+        }
+        var body = Jitter.CreateRigidBody();
+        body.MotionType = MotionType.Static;
+        body.Tag = collider;
+        collider.Body = body;
+        collider.Shape = collider.CreateShape();
+        body.AddShape(collider.Shape);
+        body.BeginCollide += arbiter => OnBeginCollide(body, arbiter);
+        var t = collider.Transform;
+        body.Position = t.Position;
+        body.Orientation = t.Rotation;
+        collider.LastPose = new PhysicsPose(t.Position, t.Rotation);
+        _staticColliders.Add(collider);
+    }
+
+    internal void RemoveCollider(Collider collider)
+    {
+        var body = collider.Body;
+        if (collider.AttachedBody is { } rb)
+        {
+            if (body != null && collider.Shape != null && !rb.IsDestroyed) body.RemoveShape(collider.Shape);
+            rb.Collider = null;
+            if (!rb.IsDestroyed) ApplyMass(rb);
+        }
+        else if (body != null)
+        {
+            _staticColliders.Remove(collider);
+            RemoveFromJitter(body);
+        }
+        collider.Body = null;
+        collider.Shape = null;
+        collider.AttachedBody = null;
+        DisposeIfEmpty();
+    }
+
+    internal void RebuildShape(Collider collider)
+    {
+        var body = collider.Body;
+        if (body == null) return;
+        if (collider.Shape != null) body.RemoveShape(collider.Shape);
+        collider.Shape = collider.CreateShape();
+        body.AddShape(collider.Shape);
+        if (collider.AttachedBody is { } rb) ApplyMass(rb);
+    }
+
+    private void Adopt(RigidBody rb, Collider collider)
+    {
+        if (collider.Body != null && collider.AttachedBody == null)
+        {
+            // It was a static collider until its object got a body.
+            _staticColliders.Remove(collider);
+            RemoveFromJitter(collider.Body);
+        }
+        rb.Collider = collider;
+        collider.AttachedBody = rb;
+        collider.Body = rb.Body;
+        rb.Body.Tag = collider;
+        collider.Shape = collider.CreateShape();
+        rb.Body.AddShape(collider.Shape);
+    }
+
+    private void RemoveFromJitter(JitterBody body)
+    {
+        if (_jitter != null && body.IsValid) _jitter.Remove(body);
+    }
+
+    // Each world holds a couple of megabytes of unmanaged memory, so it lives only while bodies do.
+    private void DisposeIfEmpty()
+    {
+        if (_jitter == null || _bodies.Count > 0 || _staticColliders.Count > 0) return;
+        _jitter.Dispose();
+        _jitter = null;
+        _ignoredPairs.Clear();
+    }
+
+    internal void ApplyMass(RigidBody rb)
+    {
+        if (rb.Body.Shapes.Count > 0) rb.Body.SetMassInertia(rb.Mass);
+        else rb.Body.SetMassInertia(Jitter2.LinearMath.JSymmetricMatrix.Identity, rb.Mass, false);
+    }
+
+    internal void RefreshMotion(RigidBody rb)
+    {
+        var body = rb.Body;
+        if (!rb.SceneObject.ActiveInHierarchy)
+        {
+            body.MotionType = MotionType.Static;
+            return;
+        }
+        var wanted = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        if (body.MotionType == wanted) return;
+        bool wasParked = body.MotionType == MotionType.Static;
+        body.MotionType = wanted;
+        if (wasParked) PlaceAtTransform(rb);
+        if (rb.IsKinematic) rb.KinematicTarget = new PhysicsPose(body.Position, body.Orientation);
+        rb.Wake();
+    }
+
+    internal void RefreshActive(Collider collider)
+    {
+        if (collider.AttachedBody == null && collider.Body is { } body && collider.SceneObject.ActiveInHierarchy)
+            SyncStatic(collider, body);
+    }
+
+    internal void MoveBody(RigidBody rb, Vector3 position, Quaternion rotation)
+    {
+        rb.Body.Position = position;
+        rb.Body.Orientation = rotation;
+        var t = rb.Transform;
+        t.SetPositionAndRotation(position, rotation);
+        rb.LastPose = new PhysicsPose(t.Position, t.Rotation);
+        rb.PreviousStepPose = new PhysicsPose(position, rotation);
+        rb.KinematicTarget = rb.PreviousStepPose;
+        rb.Wake();
+    }
+
+    private static void PlaceAtTransform(RigidBody rb)
+    {
+        var t = rb.Transform;
+        rb.Body.Position = t.Position;
+        rb.Body.Orientation = t.Rotation;
+        rb.LastPose = new PhysicsPose(t.Position, t.Rotation);
+        rb.PreviousStepPose = rb.LastPose;
+        rb.KinematicTarget = rb.LastPose;
+    }
+
+    // ---- the step ----
+
+    /// <summary>One fixed step: follow transforms, simulate, write back, report contacts.</summary>
+    internal void Step()
+    {
+        if (_jitter == null) return;
+        float dt = _world.Clock.FixedDeltaTime;
+        for (int i = 0; i < _bodies.Count; i++) SyncIn(_bodies[i], dt);
+        for (int i = 0; i < _staticColliders.Count; i++) SyncStatic(_staticColliders[i], _staticColliders[i].Body!);
+        _jitter.Step(dt, false);
+        for (int i = 0; i < _bodies.Count; i++) WriteBack(_bodies[i]);
+        _filter.EndStep();
+        DispatchContacts();
+    }
+
+    /// <summary>Puts interpolated bodies between their last two poses for drawing; runs once a frame after the fixed steps.</summary>
+    internal void Interpolate()
+    {
+        if (_jitter == null) return;
+        var clock = _world.Clock;
+        float alpha = Math.Clamp((float)((clock.TimeExact - clock.FixedTime) / clock.FixedDeltaTime), 0f, 1f);
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var rb = _bodies[i];
+            if (!rb.Interpolate || rb.IsKinematic || !rb.SceneObject.ActiveInHierarchy) continue;
+            var from = rb.PreviousStepPose;
+            var t = rb.Transform;
+            t.SetPositionAndRotation(
+                Vector3.Lerp(from.Position, rb.Body.Position, alpha),
+                Quaternion.Slerp(from.Rotation, rb.Body.Orientation, alpha));
+            rb.LastPose = new PhysicsPose(t.Position, t.Rotation);
+        }
+    }
+
+    private static void SyncIn(RigidBody rb, float dt)
+    {
+        if (!rb.SceneObject.ActiveInHierarchy) return;
+        var body = rb.Body;
+        var t = rb.Transform;
+        var position = t.Position;
+        var rotation = t.Rotation;
+        if (rb.IsKinematic)
+        {
+            var velocity = (position - (Vector3)body.Position) / dt;
+            var turn = rotation * Quaternion.Inverse(body.Orientation);
+            var angular = Animation.RotationMath.ToRotationVector(turn) / dt;
+            body.Velocity = velocity;
+            body.AngularVelocity = angular;
+            if (velocity != Vector3.Zero || angular != Vector3.Zero) rb.Wake();
+            rb.KinematicTarget = new PhysicsPose(position, rotation);
+        }
+        else if (!rb.LastPose.SameAs(position, rotation))
+        {
+            // Code moved the transform since the last step: the body goes there.
+            body.Position = position;
+            body.Orientation = rotation;
+            rb.Wake();
+        }
+        rb.PreviousStepPose = new PhysicsPose(body.Position, body.Orientation);
+    }
+
+    private static void SyncStatic(Collider collider, JitterBody body)
+    {
+        var t = collider.Transform;
+        var position = t.Position;
+        var rotation = t.Rotation;
+        if (collider.LastPose.SameAs(position, rotation)) return;
+        body.Position = position;
+        body.Orientation = rotation;
+        collider.LastPose = new PhysicsPose(position, rotation);
+    }
+
+    private static void WriteBack(RigidBody rb)
+    {
+        if (!rb.SceneObject.ActiveInHierarchy) return;
+        var body = rb.Body;
+        if (rb.IsKinematic)
+        {
+            // The step moved it by velocity; put it exactly where its transform is.
+            body.Position = rb.KinematicTarget.Position;
+            body.Orientation = rb.KinematicTarget.Rotation;
+            return;
+        }
+        var t = rb.Transform;
+        t.SetPositionAndRotation(body.Position, body.Orientation);
+        rb.LastPose = new PhysicsPose(t.Position, t.Rotation);
+    }
+
+    // ---- contacts ----
+
+    private void OnBeginCollide(JitterBody self, Arbiter arbiter)
+    {
+        var other = arbiter.Body1 == self ? arbiter.Body2 : arbiter.Body1;
+        if (self.Tag is not Collider own || other.Tag is not Collider theirs) return;
+        ref var c = ref FirstContact(ref arbiter.Handle.Data);
+        Vector3 point = (Vector3)arbiter.Body1.Position + (Vector3)c.RelativePosition1;
+        // Jitter's normal pushes the second body away from the first.
+        Vector3 normal = arbiter.Body2 == self ? c.Normal : -(Vector3)c.Normal;
+        QueueContact(own, theirs, point, normal, (Vector3)self.Velocity - (Vector3)other.Velocity);
+    }
+
+    private static ref ContactData.Contact FirstContact(ref ContactData data)
+    {
+        if ((data.UsageMask & ContactData.MaskContact0) != 0) return ref data.Contact0;
+        if ((data.UsageMask & ContactData.MaskContact1) != 0) return ref data.Contact1;
+        if ((data.UsageMask & ContactData.MaskContact2) != 0) return ref data.Contact2;
+        return ref data.Contact3;
+    }
+
+    internal void QueueContact(Collider own, Collider other, Vector3 point, Vector3 normal, Vector3 relativeVelocity) =>
+        _begun.Add(new Contact(own, other, point, normal, relativeVelocity));
+
+    private void DispatchContacts()
+    {
+        for (int i = 0; i < _begun.Count; i++)
+        {
+            var contact = _begun[i];
+            var obj = contact.Collider.SceneObject;
+            if (contact.Collider.IsDestroyed || contact.OtherCollider.IsDestroyed || !obj.ActiveInHierarchy) continue;
+            var components = obj.Components;
+            for (int k = 0; k < components.Count; k++)
+            {
+                if (components[k] is not IContactListener listener || components[k] is not Behaviour { IsActiveAndEnabled: true } b) continue;
+                try
+                {
+                    listener.OnContactBegin(in contact);
+                }
+                catch (Exception e)
+                {
+                    _world.Log.Exception($"{b.GetType().Name}.OnContactBegin on '{obj.Path}'", e);
+                }
+            }
+        }
+        _begun.Clear();
+    }
+}

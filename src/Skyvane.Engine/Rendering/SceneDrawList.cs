@@ -1,0 +1,104 @@
+using System.Numerics;
+using Skyvane.Engine.Scene;
+
+namespace Skyvane.Engine.Rendering;
+
+/// <summary>
+/// What a renderer needs from the scene for one frame: the active cameras in drawing order, the
+/// active, enabled mesh renderers split into solid and see-through, the light and the
+/// environment. Gathering again reuses its lists, so a warmed-up frame allocates nothing.
+/// </summary>
+public sealed class SceneDrawList
+{
+    private readonly List<Camera> _cameras = new();
+    private readonly List<MeshRenderer> _solid = new();
+    private readonly List<MeshRenderer> _transparent = new();
+    private readonly SceneEnvironment _defaultEnvironment = new();
+
+    /// <summary>Cameras by ascending depth; equal depths keep scene order.</summary>
+    public IReadOnlyList<Camera> Cameras => _cameras;
+    public IReadOnlyList<MeshRenderer> Solid => _solid;
+
+    /// <summary>See-through renderers, farthest first once <see cref="SortTransparent"/> has run for a camera.</summary>
+    public IReadOnlyList<MeshRenderer> Transparent => _transparent;
+
+    /// <summary>The first active light in scene order, or null for a scene lit by nothing but the ambient default.</summary>
+    public DirectionalLight? Light { get; private set; }
+
+    /// <summary>The first active environment in scene order, else one with the default sky and no bend.</summary>
+    public SceneEnvironment Environment { get; private set; } = null!;
+
+    public void Gather(World world)
+    {
+        _cameras.Clear();
+        _solid.Clear();
+        _transparent.Clear();
+        Light = null;
+        SceneEnvironment? environment = null;
+        var roots = world.Roots;
+        for (int i = 0; i < roots.Count; i++) Visit(roots[i], ref environment);
+        Environment = environment ?? _defaultEnvironment;
+        SortCameras();
+    }
+
+    /// <summary>Orders <see cref="Transparent"/> farthest first from <paramref name="cameraPosition"/>, so nearer glass blends over farther.</summary>
+    public void SortTransparent(Vector3 cameraPosition)
+    {
+        for (int i = 1; i < _transparent.Count; i++)
+        {
+            var item = _transparent[i];
+            float distance = Vector3.DistanceSquared(item.Transform.Position, cameraPosition);
+            int j = i - 1;
+            while (j >= 0 && Vector3.DistanceSquared(_transparent[j].Transform.Position, cameraPosition) < distance)
+            {
+                _transparent[j + 1] = _transparent[j];
+                j--;
+            }
+            _transparent[j + 1] = item;
+        }
+    }
+
+    private void Visit(Transform transform, ref SceneEnvironment? environment)
+    {
+        var obj = transform.SceneObject;
+        if (!obj.ActiveInHierarchy) return;
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (component.IsDestroyed) continue;
+            switch (component)
+            {
+                case MeshRenderer renderer when renderer.Enabled:
+                    (renderer.Material.IsTransparent ? _transparent : _solid).Add(renderer);
+                    break;
+                case Camera camera:
+                    _cameras.Add(camera);
+                    break;
+                case DirectionalLight light:
+                    Light ??= light;
+                    break;
+                case SceneEnvironment found:
+                    environment ??= found;
+                    break;
+            }
+        }
+        for (int i = 0; i < transform.ChildCount; i++) Visit(transform.GetChild(i), ref environment);
+    }
+
+    // Insertion sort: stable, and there are only ever a few cameras.
+    private void SortCameras()
+    {
+        for (int i = 1; i < _cameras.Count; i++)
+        {
+            var camera = _cameras[i];
+            int j = i - 1;
+            while (j >= 0 && _cameras[j].Depth > camera.Depth)
+            {
+                _cameras[j + 1] = _cameras[j];
+                j--;
+            }
+            _cameras[j + 1] = camera;
+        }
+    }
+}

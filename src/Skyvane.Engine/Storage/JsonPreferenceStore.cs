@@ -1,0 +1,121 @@
+using System.Globalization;
+using Skyvane.Engine.Diagnostics;
+
+namespace Skyvane.Engine.Storage;
+
+/// <summary>
+/// The preference store on disk: <c>prefs.json</c> in the data folder. Values are read once when the
+/// store is made and written whole by <see cref="Flush"/>, through a temporary file renamed over the
+/// old one, so a crash or a full disk never costs what was saved before. A file that cannot be read
+/// is moved aside as <c>prefs.json.corrupt-&lt;UTC time&gt;</c> and the game starts from defaults.
+/// </summary>
+public sealed class JsonPreferenceStore : IPreferenceStore
+{
+    public const string FileName = "prefs.json";
+
+    private readonly PreferenceValues _values = new();
+    private readonly IFileSystem _files;
+    private readonly Log _log;
+    private bool _isFailing;
+
+    /// <summary>Opens the store in <paramref name="folder"/>, which must exist; the time names a set-aside file.</summary>
+    public JsonPreferenceStore(string folder, Log log, TimeProvider? time = null)
+        : this(folder, log, time ?? TimeProvider.System, PhysicalFileSystem.Instance)
+    {
+    }
+
+    internal JsonPreferenceStore(string folder, Log log, TimeProvider time, IFileSystem files)
+    {
+        _files = files;
+        _log = log;
+        FilePath = Path.Combine(folder, FileName);
+        Load(time);
+    }
+
+    /// <summary>Where the values are saved.</summary>
+    public string FilePath { get; }
+
+    public bool IsDirty { get; private set; }
+
+    public int GetInt(string key, int defaultValue = 0) => _values.GetInt(key, defaultValue);
+    public float GetFloat(string key, float defaultValue = 0f) => _values.GetFloat(key, defaultValue);
+    public string GetString(string key, string defaultValue = "") => _values.GetString(key, defaultValue);
+
+    public void SetInt(string key, int value) => IsDirty |= _values.SetInt(key, value);
+    public void SetFloat(string key, float value) => IsDirty |= _values.SetFloat(key, value);
+    public void SetString(string key, string value) => IsDirty |= _values.SetString(key, value);
+
+    public bool HasKey(string key) => _values.Has(key);
+
+    public void DeleteKey(string key) => IsDirty |= _values.Remove(key);
+
+    public void DeleteAll()
+    {
+        _values.Clear();
+        IsDirty = true;
+    }
+
+    /// <summary>
+    /// Writes every value if something changed. A failed write logs one error per run of failures,
+    /// keeps the changes pending for the next flush and leaves the saved file as it was.
+    /// </summary>
+    public void Flush()
+    {
+        if (!IsDirty) return;
+        try
+        {
+            AtomicFile.Write(_files, FilePath, PreferenceFile.Write(_values));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!_isFailing) _log.Error($"Could not save preferences to {FilePath} ({e.Message}); keeping the changes and trying again");
+            _isFailing = true;
+            return;
+        }
+        IsDirty = false;
+        if (_isFailing) _log.Info($"Preferences saved to {FilePath} again");
+        _isFailing = false;
+    }
+
+    private void Load(TimeProvider time)
+    {
+        if (AtomicFile.CleanLeftover(_files, FilePath))
+            _log.Info($"Removed an unfinished preferences save beside {FilePath}");
+        if (!_files.Exists(FilePath)) return;
+
+        string? problem;
+        var warnings = new List<string>();
+        try
+        {
+            problem = PreferenceFile.Read(_files.ReadAllBytes(FilePath), _values, warnings);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = $"unreadable: {e.Message}";
+        }
+
+        if (problem == null)
+        {
+            foreach (var warning in warnings) _log.Warning($"Preferences file {FilePath}: {warning}");
+            return;
+        }
+        _values.Clear();
+        SetAside(problem, time);
+    }
+
+    private void SetAside(string problem, TimeProvider time)
+    {
+        string stamp = time.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        string target = $"{FilePath}.corrupt-{stamp}";
+        for (int n = 2; _files.Exists(target); n++) target = $"{FilePath}.corrupt-{stamp}-{n}";
+        try
+        {
+            _files.Move(FilePath, target, overwrite: false);
+            _log.Warning($"Preferences file {FilePath} is corrupt ({problem}); moved it to {Path.GetFileName(target)} and starting from defaults");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"Preferences file {FilePath} is corrupt ({problem}) and could not be moved aside ({e.Message}); starting from defaults");
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace Skyvane.Engine.Text;
+
+public enum HorizontalAlignment
+{
+    Left,
+    Center,
+    Right,
+}

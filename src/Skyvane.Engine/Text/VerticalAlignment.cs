@@ -1,0 +1,8 @@
+namespace Skyvane.Engine.Text;
+
+public enum VerticalAlignment
+{
+    Top,
+    Middle,
+    Bottom,
+}

@@ -1,0 +1,143 @@
+using System.Numerics;
+using Skyvane.Engine.Rendering;
+using Skyvane.Engine.Text;
+
+namespace Skyvane.Engine.UI;
+
+/// <summary>
+/// Text in its element's rectangle. The layout is rebuilt only when the text, font, size, style
+/// or rectangle size changes; colour, alpha and effects never rebuild it.
+/// </summary>
+public sealed class Label : Graphic
+{
+    private readonly TextLayout _layout = new();
+    private TextLayout? _unwrapped;
+    private string _text = "";
+    private Font? _font;
+    private TextStyle _style = new(36f);
+    private bool _dirty = true;
+    private Vector2 _builtSize;
+    private Font? _builtFont;
+
+    public Label() => RaycastTarget = false;
+
+    public string Text
+    {
+        get => _text;
+        set => Change(ref _text, value ?? "");
+    }
+
+    /// <summary>The font to use; null takes the UI's default font.</summary>
+    public Font? Font
+    {
+        get => _font ?? World.UI.DefaultFont;
+        set { _font = value; _dirty = true; }
+    }
+
+    /// <summary>Size in canvas units (ascent plus descent).</summary>
+    public float FontSize
+    {
+        get => _style.FontSize;
+        set => Restyle(_style with { FontSize = value });
+    }
+
+    public HorizontalAlignment HorizontalAlignment
+    {
+        get => _style.Horizontal;
+        set => Restyle(_style with { Horizontal = value });
+    }
+
+    public VerticalAlignment VerticalAlignment
+    {
+        get => _style.Vertical;
+        set => Restyle(_style with { Vertical = value });
+    }
+
+    /// <summary>Wraps at spaces to the rectangle's width; otherwise lines break only at line breaks.</summary>
+    public bool Wrap
+    {
+        get => _style.Wrap;
+        set => Restyle(_style with { Wrap = value });
+    }
+
+    public bool Bold
+    {
+        get => _style.Bold;
+        set => Restyle(_style with { Bold = value });
+    }
+
+    public bool UpperCase
+    {
+        get => _style.UpperCase;
+        set => Restyle(_style with { UpperCase = value });
+    }
+
+    public bool Strikethrough
+    {
+        get => _style.Strikethrough;
+        set => Restyle(_style with { Strikethrough = value });
+    }
+
+    /// <summary>Reads &lt;b&gt; and &lt;color=...&gt; tags; when off, they show as text.</summary>
+    public bool RichText
+    {
+        get => _style.RichText;
+        set => Restyle(_style with { RichText = value });
+    }
+
+    public TextEffect Effect { get; set; }
+    public Color EffectColor { get; set; } = new(0f, 0f, 0f, 0.75f);
+
+    /// <summary>Shadow offset, or outline width (x), in canvas units.</summary>
+    public Vector2 EffectDistance { get; set; } = new(4f, -4f);
+
+    /// <summary>The layout for the current rectangle.</summary>
+    public TextLayout Layout => LayoutFor(Rect.Size);
+
+    /// <summary>Height of the text wrapped to the current width.</summary>
+    public float PreferredHeight => Layout.Height;
+
+    /// <summary>Width of the widest line when nothing wraps.</summary>
+    public float PreferredWidth
+    {
+        get
+        {
+            var font = Font;
+            if (font == null) return 0f;
+            _unwrapped ??= new TextLayout();
+            _unwrapped.Build(font, _text, _style with { Wrap = false }, 0f, 0f);
+            return _unwrapped.Width;
+        }
+    }
+
+    /// <summary>The layout for a rectangle of that size; rebuilt only when something it depends on changed.</summary>
+    public TextLayout LayoutFor(Vector2 size)
+    {
+        var font = Font;
+        if (!_dirty && size == _builtSize && font == _builtFont) return _layout;
+        _dirty = false;
+        _builtSize = size;
+        _builtFont = font;
+        if (font == null) _layout.Clear();
+        else _layout.Build(font, _text, _style, size.X, size.Y);
+        BuildCount++;
+        return _layout;
+    }
+
+    /// <summary>How many times the layout has been built, to show that unchanged text costs nothing.</summary>
+    internal int BuildCount { get; private set; }
+
+    private void Change(ref string field, string value)
+    {
+        if (field == value) return;
+        field = value;
+        _dirty = true;
+    }
+
+    private void Restyle(TextStyle style)
+    {
+        if (style == _style) return;
+        _style = style;
+        _dirty = true;
+    }
+}

@@ -1,0 +1,102 @@
+using Raylib_cs;
+using Skyvane.Engine.Audio;
+using Skyvane.Engine.Platform;
+using Skyvane.Engine.Scene;
+using Skyvane.Game;
+
+namespace Skyvane.Desktop;
+
+/// <summary>
+/// The window: portrait 540 × 960 by default, resizable, the 9:16 game screen letterboxed inside,
+/// F11 for borderless full screen. Real time drives the frames, capped at the screen's target
+/// frame rate.
+/// </summary>
+internal sealed class DesktopHost(Options options, ISceneBuilder scene, TextWriter errorOutput)
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    private static readonly Raylib_cs.Color Bars = new(12, 14, 20, 255);
+    private static readonly string SoundsFile = Path.Combine(AppContext.BaseDirectory, "Assets", "Sounds", "sounds.json");
+
+    public int Run()
+    {
+        // Set-up.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Skyvane");
+        if (!Raylib.IsWindowReady())
+        {
+            errorOutput.WriteLine("The window could not be opened (is there a display?). --headless runs without one.");
+            return 1;
+        }
+        Raylib.SetWindowMinSize(DefaultWidth / 4, DefaultHeight / 4);
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game: it closes windows.
+
+        var session = new GameSession(options, scene, log => new RaylibAudioPlayer(SoundBank.Load(SoundsFile, log), log), new SystemLocalClock(), errorOutput, Environment.TickCount);
+        var world = session.World;
+        var renderer = new SceneRenderer();
+        var ui = new UiDrawer(texture => renderer.Targets.TryGetTexture(texture, out var picture) ? picture : null);
+        var input = new RaylibInput();
+        var windowState = new WindowStateWatcher(world);
+        int frameRate = 0;
+        int framesLeft = options.Frames ?? -1;
+
+        // The loop.
+        while (!Raylib.WindowShouldClose() && framesLeft != 0)
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            if (world.Screen.TargetFrameRate != frameRate)
+            {
+                frameRate = world.Screen.TargetFrameRate;
+                Raylib.SetTargetFPS(frameRate);
+            }
+            var screen = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            world.Screen.Width = screen.Width;
+            world.Screen.Height = screen.Height;
+            windowState.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
+            bool paused = Raylib.IsWindowMinimized();
+
+            if (!paused)
+            {
+                input.Screen = screen;
+                world.Input.ReadFrom(input, world.Clock.FrameCount + 1);
+                world.RunFrame(Raylib.GetFrameTime());
+            }
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Bars);
+            if (!paused) DrawFrame(world, renderer, ui, screen);
+            Raylib.EndDrawing();
+            if (!paused) world.EndDrawnFrame();
+            if (framesLeft > 0) framesLeft--;
+        }
+
+        // Tear-down.
+        if (options.Screenshot != null) SaveScreenshot(options.Screenshot, world, renderer, ui, session);
+        int exitCode = session.Quit(errorOutput);
+        ui.Dispose();
+        renderer.Dispose();
+        session.Dispose();
+        Raylib.CloseWindow();
+        return exitCode;
+    }
+
+    // One more picture of the final state, read back before it is shown: once shown, the back
+    // buffer holds nothing reliable.
+    private static void SaveScreenshot(string path, World world, SceneRenderer renderer, UiDrawer ui, GameSession session)
+    {
+        var screen = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Bars);
+        DrawFrame(world, renderer, ui, screen);
+        if (!Screenshot.Save(path, screen)) session.Log.Error($"The screenshot could not be saved to {path}");
+        Raylib.EndDrawing();
+    }
+
+    private static void DrawFrame(World world, SceneRenderer renderer, UiDrawer ui, Letterbox screen)
+    {
+        renderer.Draw(world, screen);
+        ui.Draw(world, new Raylib_cs.Rectangle(screen.X, screen.Y, screen.Width, screen.Height));
+    }
+}

@@ -1,0 +1,31 @@
+using System.Numerics;
+
+namespace Skyvane.Desktop;
+
+/// <summary>
+/// The largest 9:16 rectangle that fits the window, centred, in window pixels. The game screen is
+/// drawn into it; the bars around it stay dark.
+/// </summary>
+internal readonly record struct Letterbox(int X, int Y, int Width, int Height)
+{
+    public static Letterbox Fit(int windowWidth, int windowHeight)
+    {
+        windowWidth = Math.Max(windowWidth, 1);
+        windowHeight = Math.Max(windowHeight, 1);
+        int width, height;
+        if ((long)windowWidth * 16 >= (long)windowHeight * 9)
+        {
+            height = windowHeight;
+            width = Math.Max(1, (int)Math.Round(windowHeight * 9 / 16.0));
+        }
+        else
+        {
+            width = windowWidth;
+            height = Math.Max(1, (int)Math.Round(windowWidth * 16 / 9.0));
+        }
+        return new Letterbox((windowWidth - width) / 2, (windowHeight - height) / 2, width, height);
+    }
+
+    /// <summary>A window position in game-screen pixels; points on the bars fall outside 0..size.</summary>
+    public Vector2 ToGameScreen(Vector2 windowPosition) => windowPosition - new Vector2(X, Y);
+}

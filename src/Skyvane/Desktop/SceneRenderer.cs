@@ -1,0 +1,127 @@
+using System.Numerics;
+using Raylib_cs;
+using Skyvane.Engine.Rendering;
+using Skyvane.Engine.Scene;
+using EngineColor = Skyvane.Engine.Rendering.Color;
+
+namespace Skyvane.Desktop;
+
+/// <summary>
+/// Draws the scene after the frame: cameras with a target texture first, into their textures,
+/// then the screen cameras into the letterboxed game screen, the first of them over the sky.
+/// Walks the scene through a reused draw list and allocates nothing per frame.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private const int CullFront = 0, CullBack = 1;
+
+    private readonly SceneDrawList _list = new();
+    private readonly WorldShader _shader = new();
+    private readonly PrimitiveMeshes _meshes = new();
+    private readonly ParticleDrawer _particles = new();
+
+    public RenderTargets Targets { get; } = new();
+
+    public void Draw(World world, Letterbox screen)
+    {
+        _list.Gather(world);
+        var cameras = _list.Cameras;
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            var camera = cameras[i];
+            if (camera.TargetTexture == null) continue;
+            var texture = camera.TargetTexture;
+            Raylib.BeginTextureMode(Targets.Get(texture));
+            Raylib.ClearBackground(ToRaylib(camera.BackgroundColor));
+            DrawCamera(camera, 0, 0, texture.Width, texture.Height, texture.Height);
+            Raylib.EndTextureMode();
+        }
+
+        bool skyDrawn = false;
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            var camera = cameras[i];
+            if (camera.TargetTexture != null) continue;
+            if (!skyDrawn) DrawSky(camera, screen);
+            skyDrawn = true;
+            DrawCamera(camera, screen.X, screen.Y, screen.Width, screen.Height, Rlgl.GetFramebufferHeight());
+        }
+        Rlgl.Viewport(0, 0, Rlgl.GetFramebufferWidth(), Rlgl.GetFramebufferHeight());
+    }
+
+    public void Dispose()
+    {
+        Targets.Dispose();
+        _meshes.Dispose();
+        _particles.Dispose();
+        _shader.Dispose();
+    }
+
+    // A gradient from overhead down to where the bent ground vanishes into the fog, and the
+    // horizon colour below it, so the sky and the fogged world meet without a seam.
+    private void DrawSky(Camera camera, Letterbox screen)
+    {
+        var environment = _list.Environment;
+        var position = camera.Transform.Position;
+        var axis = WorldBend.GroundAxis(camera.Transform.Forward);
+        var vanishing = new Vector3(position.X + axis.X * environment.FogEnd, 0f, position.Z + axis.Y * environment.FogEnd);
+        float horizon = screen.Height;
+        if (axis != Vector2.Zero && camera.WorldToScreenPoint(vanishing, screen.Width, screen.Height, environment.Bend, out var point)) horizon = point.Y;
+        int split = (int)Math.Clamp(horizon, 0f, screen.Height);
+        var top = ToRaylib(environment.SkyTop);
+        var bottom = ToRaylib(environment.SkyHorizon);
+        Raylib.DrawRectangleGradientV(screen.X, screen.Y, screen.Width, split, top, bottom);
+        Raylib.DrawRectangle(screen.X, screen.Y + split, screen.Width, screen.Height - split, bottom);
+    }
+
+    // BeginMode3D would take the aspect from the whole window and fixed clip planes, so the
+    // camera's own matrices go in directly. raylib reads matrices the transposed way round from
+    // System.Numerics, hence the transposes.
+    private void DrawCamera(Camera camera, int x, int y, int width, int height, int framebufferHeight)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(x, framebufferHeight - y - height, width, height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(camera.ProjectionMatrix(width / (float)height)));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(camera.ViewMatrix));
+        Rlgl.EnableDepthTest();
+        // The camera keeps its object's right on the right of the picture, a mirror of OpenGL's
+        // view, so outward faces arrive wound clockwise.
+        Rlgl.SetCullFace(CullFront);
+
+        var cameraPosition = camera.Transform.Position;
+        _shader.SetView(cameraPosition, camera.Transform.Forward, _list.Environment);
+        _shader.SetLight(_list.Light);
+        var solid = _list.Solid;
+        for (int i = 0; i < solid.Count; i++) DrawRenderer(solid[i]);
+
+        _list.SortTransparent(cameraPosition);
+        var transparent = _list.Transparent;
+        Rlgl.DisableDepthMask();
+        for (int i = 0; i < transparent.Count; i++) DrawRenderer(transparent[i]);
+        Rlgl.EnableDepthMask();
+        _particles.Draw(camera.World, camera, _list.Environment);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.DisableDepthTest();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+    }
+
+    private void DrawRenderer(MeshRenderer renderer)
+    {
+        _shader.SetSurface(renderer.Material);
+        Raylib.DrawMesh(_meshes[renderer.Mesh], _shader.Material, Matrix4x4.Transpose(renderer.Transform.LocalToWorld));
+    }
+
+    public static Raylib_cs.Color ToRaylib(EngineColor c) =>
+        new((byte)Math.Clamp(c.R * 255f + 0.5f, 0f, 255f), (byte)Math.Clamp(c.G * 255f + 0.5f, 0f, 255f),
+            (byte)Math.Clamp(c.B * 255f + 0.5f, 0f, 255f), (byte)Math.Clamp(c.A * 255f + 0.5f, 0f, 255f));
+}

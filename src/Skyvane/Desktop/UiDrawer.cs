@@ -1,0 +1,123 @@
+using System.Drawing;
+using System.Numerics;
+using Raylib_cs;
+using Skyvane.Engine.Scene;
+using Skyvane.Engine.UI;
+using static Raylib_cs.Raylib;
+using EngineRenderTexture = Skyvane.Engine.Rendering.RenderTexture;
+using Image = Skyvane.Engine.UI.Image;
+using Rectangle = Raylib_cs.Rectangle;
+
+namespace Skyvane.Desktop;
+
+/// <summary>
+/// Draws every canvas of a world over the 3D frame, in the engine's draw order, into the
+/// letterboxed game screen. Images, labels and render-texture images are drawn from what the
+/// engine laid out; scroll views clip with the scissor. Call between BeginDrawing and EndDrawing.
+/// </summary>
+public sealed class UiDrawer : IDisposable
+{
+    private readonly Func<EngineRenderTexture, Texture2D?> _renderTextures;
+    private readonly Func<string, Texture2D?>? _sprites;
+    private readonly UiShapes _shapes = new();
+    private readonly UiTextRenderer _text;
+
+    /// <param name="renderTextures">The raylib texture a camera drew a render texture into, or null when there is none yet.</param>
+    /// <param name="sprites">The texture of a sprite by asset name, or null; sprites without one draw as their solid colour.</param>
+    public UiDrawer(Func<EngineRenderTexture, Texture2D?> renderTextures, Func<string, Texture2D?>? sprites = null)
+    {
+        _renderTextures = renderTextures;
+        _sprites = sprites;
+        _text = new UiTextRenderer(_shapes);
+    }
+
+    /// <summary>Draws the UI into <paramref name="viewport"/>, the game screen's rectangle in window pixels.</summary>
+    public void Draw(World world, Rectangle viewport)
+    {
+        var ui = world.UI;
+        ui.Refresh();
+        float pixels = viewport.Width / world.Screen.Width;
+        var toWindow = Matrix3x2.CreateScale(pixels) * Matrix3x2.CreateTranslation(viewport.X, viewport.Y);
+        var caretLabel = CaretLabel(world);
+
+        // UI triangles come in either winding once mirrored and turned; culling would drop half.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        bool scissor = false;
+        RectangleF clip = default;
+        foreach (ref readonly var item in ui.DrawItems)
+        {
+            if (item.Clipped != scissor || (scissor && item.Clip != clip))
+            {
+                if (scissor) EndScissorMode();
+                scissor = item.Clipped;
+                clip = item.Clip;
+                if (scissor) BeginScissor(clip, toWindow);
+            }
+            var m = item.LocalToScreen * toWindow;
+            switch (item.Graphic)
+            {
+                case Image image: DrawImage(image, item, m); break;
+                case Label label: _text.Draw(label, item, m, label == caretLabel); break;
+                case RenderTextureImage picture: DrawPicture(picture, item, m); break;
+            }
+        }
+        if (scissor) EndScissorMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    public void Dispose() => _text.Dispose();
+
+    private void DrawImage(Image image, in UiDrawItem item, in Matrix3x2 m)
+    {
+        var color = Tinted(image.Color, item);
+        var r = item.LocalRect;
+        float fill = image.FillMethod == FillMethod.None ? 1f : image.FillAmount;
+        if (fill <= 0f) return;
+        var shown = image.FillMethod switch
+        {
+            FillMethod.Horizontal => r with { Width = r.Width * fill },
+            FillMethod.Vertical => r with { Height = r.Height * fill },
+            _ => r,
+        };
+
+        Texture2D? sprite = image.Sprite != null && _sprites != null ? _sprites(image.Sprite) : null;
+        if (sprite is { } texture)
+        {
+            float u1 = shown.Width / r.Width, v0 = 1f - shown.Height / r.Height;
+            UiShapes.TexturedQuad(m, shown, texture.Id, 0f, v0, u1, 1f, color);
+            return;
+        }
+        bool round = image.CornerRadius >= MathF.Min(r.Width, r.Height) * 0.5f;
+        if (image.FillMethod == FillMethod.Radial && fill < 1f) _shapes.Radial(m, r, fill, round, color);
+        else _shapes.RoundedRect(m, shown, image.CornerRadius, color);
+    }
+
+    private void DrawPicture(RenderTextureImage picture, in UiDrawItem item, in Matrix3x2 m)
+    {
+        if (picture.Texture == null || _renderTextures(picture.Texture) is not { } texture) return;
+        // Render textures come out of OpenGL bottom row first.
+        UiShapes.TexturedQuad(m, item.LocalRect, texture.Id, 0f, 1f, 1f, 0f, Tinted(picture.Color, item));
+    }
+
+    private static Raylib_cs.Color Tinted(Engine.Rendering.Color color, in UiDrawItem item)
+    {
+        var c = color * item.Tint;
+        return UiShapes.ToRaylib(c.WithAlpha(c.A * item.Alpha));
+    }
+
+    private static Label? CaretLabel(World world)
+    {
+        var input = world.UI.FocusedInput;
+        // Half a second on, half off, on real time so it blinks while the game is paused.
+        return input != null && world.Clock.UnscaledTime % 1f < 0.5f ? input.TextLabel : null;
+    }
+
+    private static void BeginScissor(RectangleF clip, in Matrix3x2 toWindow)
+    {
+        var a = Vector2.Transform(new Vector2(clip.Left, clip.Top), toWindow);
+        var b = Vector2.Transform(new Vector2(clip.Right, clip.Bottom), toWindow);
+        BeginScissorMode((int)MathF.Floor(a.X), (int)MathF.Floor(a.Y), (int)MathF.Ceiling(b.X - a.X), (int)MathF.Ceiling(b.Y - a.Y));
+    }
+}

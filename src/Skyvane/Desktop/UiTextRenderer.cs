@@ -1,0 +1,119 @@
+using System.Drawing;
+using System.Numerics;
+using Raylib_cs;
+using Skyvane.Engine.Text;
+using Skyvane.Engine.UI;
+using Font = Skyvane.Engine.Text.Font;
+using Image = Raylib_cs.Image;
+
+namespace Skyvane.Desktop;
+
+/// <summary>
+/// Draws a label exactly as the engine laid it out: each glyph quad filled with its atlas cell.
+/// Nothing here measures text, so the window shows the same layout the headless host computes.
+/// </summary>
+internal sealed class UiTextRenderer : IDisposable
+{
+    private static readonly Vector2[] OutlineDirections =
+    {
+        new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
+        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
+    };
+
+    private readonly Dictionary<Font, Texture2D> _atlases = new();
+    private readonly UiShapes _shapes;
+
+    public UiTextRenderer(UiShapes shapes) => _shapes = shapes;
+
+    public void Draw(Label label, in UiDrawItem item, in Matrix3x2 m, bool caret)
+    {
+        var font = label.Font;
+        if (font == null) return;
+        var layout = label.LayoutFor(new Vector2(item.LocalRect.Width, item.LocalRect.Height));
+        var atlas = AtlasTexture(font);
+        var rect = item.LocalRect;
+        // Text space runs down from the rectangle's top-left; element units run up.
+        var origin = new Vector2(rect.Left, rect.Bottom);
+        var baseColor = label.Color * item.Tint;
+
+        if (label.Effect != TextEffect.None)
+        {
+            var effect = UiShapes.ToRaylib(label.EffectColor.WithAlpha(label.EffectColor.A * baseColor.A * item.Alpha));
+            if (label.Effect == TextEffect.Shadow) SolidGlyphs(font, layout, atlas, m, origin + label.EffectDistance, effect);
+            else
+                foreach (var dir in OutlineDirections)
+                    SolidGlyphs(font, layout, atlas, m, origin + dir * label.EffectDistance.X, effect);
+        }
+        TintedGlyphs(font, layout, atlas, m, origin, baseColor, item.Alpha);
+
+        var lineColor = UiShapes.ToRaylib(baseColor.WithAlpha(baseColor.A * item.Alpha));
+        foreach (var strike in layout.Strikes)
+            _shapes.Quad(m, new RectangleF(origin.X + strike.X, origin.Y - strike.Y - strike.Height, strike.Width, strike.Height), lineColor);
+        if (caret)
+        {
+            var at = layout.CaretPosition;
+            float width = label.FontSize * 0.08f;
+            _shapes.Quad(m, new RectangleF(origin.X + at.X + width, origin.Y - at.Y - layout.LineHeight, width, layout.LineHeight), lineColor);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var texture in _atlases.Values) Raylib.UnloadTexture(texture);
+        _atlases.Clear();
+    }
+
+    /// <summary>The glyphs in the label's colour, or each in its tag colour.</summary>
+    private static void TintedGlyphs(Font font, TextLayout layout, Texture2D atlas, in Matrix3x2 m, Vector2 origin, Engine.Rendering.Color color, float alpha)
+    {
+        var glyphs = layout.Glyphs;
+        for (int i = 0; i < glyphs.Length; i++)
+        {
+            ref readonly var q = ref glyphs[i];
+            var c = q.HasColor ? q.Color.WithAlpha(q.Color.A * color.A) : color;
+            Glyph(font, atlas, m, origin, q, UiShapes.ToRaylib(c.WithAlpha(c.A * alpha)));
+        }
+    }
+
+    /// <summary>An effect pass: every glyph in one colour.</summary>
+    private static void SolidGlyphs(Font font, TextLayout layout, Texture2D atlas, in Matrix3x2 m, Vector2 origin, Raylib_cs.Color color)
+    {
+        var glyphs = layout.Glyphs;
+        for (int i = 0; i < glyphs.Length; i++) Glyph(font, atlas, m, origin, glyphs[i], color);
+    }
+
+    private static void Glyph(Font font, Texture2D atlas, in Matrix3x2 m, Vector2 origin, in GlyphQuad q, Raylib_cs.Color color)
+    {
+        var g = font.Glyphs[q.Slot];
+        var (cx, cy) = font.Atlas.CellOf(q.Slot);
+        float u0 = (float)cx / atlas.Width, v0 = (float)cy / atlas.Height;
+        float u1 = (float)(cx + g.Width) / atlas.Width, v1 = (float)(cy + g.Height) / atlas.Height;
+        var box = new RectangleF(origin.X + q.X, origin.Y - q.Y - q.Height, q.Width, q.Height);
+        UiShapes.TexturedQuad(m, box, atlas.Id, u0, v0, u1, v1, color);
+        if (q.Embolden > 0f)
+            UiShapes.TexturedQuad(m, box with { X = box.X + q.Embolden }, atlas.Id, u0, v0, u1, v1, color);
+    }
+
+    private unsafe Texture2D AtlasTexture(Font font)
+    {
+        if (_atlases.TryGetValue(font, out var texture)) return texture;
+        var atlas = font.Atlas;
+        // White everywhere with the coverage as alpha, so tinting gives the glyph its colour.
+        var pixels = new byte[atlas.Width * atlas.Height * 2];
+        for (int i = 0; i < atlas.Pixels.Length; i++)
+        {
+            pixels[2 * i] = 255;
+            pixels[2 * i + 1] = atlas.Pixels[i];
+        }
+        fixed (byte* data = pixels)
+        {
+            var image = new Image { Data = data, Width = atlas.Width, Height = atlas.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+        // Mipmaps keep small text smooth when the large atlas is scaled down.
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        _atlases[font] = texture;
+        return texture;
+    }
+}

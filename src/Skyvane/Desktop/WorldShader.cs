@@ -1,0 +1,129 @@
+using System.Numerics;
+using Raylib_cs;
+using Skyvane.Engine.Rendering;
+using EngineColor = Skyvane.Engine.Rendering.Color;
+
+namespace Skyvane.Desktop;
+
+/// <summary>
+/// The one shader every mesh is drawn with: sunlight plus ambient, an emission on top, distance
+/// fog toward the horizon colour, and the world bend applied to each vertex.
+/// </summary>
+internal sealed class WorldShader : IDisposable
+{
+    // The bend line matches WorldBend.Apply; bendAmount already carries WorldBend.Scale.
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        uniform mat4 matModel;
+        uniform mat4 matView;
+        uniform mat4 matProjection;
+        uniform mat4 matNormal;
+        uniform vec3 cameraPosition;
+        uniform vec2 bendAxis;
+        uniform float bendAmount;
+        out vec3 fragNormal;
+        out vec3 fragFromCamera;
+        void main()
+        {
+            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            vec3 fromCamera = world.xyz - cameraPosition;
+            float ahead = dot(fromCamera.xz, bendAxis);
+            world.y += bendAmount * ahead * ahead;
+            fragNormal = normalize(mat3(matNormal) * vertexNormal);
+            fragFromCamera = fromCamera;
+            gl_Position = matProjection * matView * world;
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec3 fragNormal;
+        in vec3 fragFromCamera;
+        uniform vec4 surfaceColor;
+        uniform vec3 emission;
+        uniform float unlit;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        out vec4 finalColor;
+        void main()
+        {
+            float facing = max(dot(normalize(fragNormal), -lightDirection), 0.0);
+            vec3 lit = surfaceColor.rgb * (ambientColor + lightColor * facing);
+            vec3 colour = mix(lit, surfaceColor.rgb, unlit) + emission;
+            // The distance is taken here, not per vertex: across a large face it is far from linear.
+            float fog = clamp((length(fragFromCamera) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            finalColor = vec4(mix(colour, fogColor, fog), surfaceColor.a);
+        }
+        """;
+
+    private readonly int _cameraPosition, _bendAxis, _bendAmount;
+    private readonly int _surfaceColor, _emission, _unlit;
+    private readonly int _lightDirection, _lightColor, _ambientColor, _fogColor, _fogRange;
+
+    public WorldShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The world shader did not compile; see raylib's log above.");
+        var material = Raylib.LoadMaterialDefault();
+        material.Shader = Shader;
+        Material = material;
+        _cameraPosition = Location("cameraPosition");
+        _bendAxis = Location("bendAxis");
+        _bendAmount = Location("bendAmount");
+        _surfaceColor = Location("surfaceColor");
+        _emission = Location("emission");
+        _unlit = Location("unlit");
+        _lightDirection = Location("lightDirection");
+        _lightColor = Location("lightColor");
+        _ambientColor = Location("ambientColor");
+        _fogColor = Location("fogColor");
+        _fogRange = Location("fogRange");
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>The material DrawMesh draws with: this shader and raylib's default white texture.</summary>
+    public Raylib_cs.Material Material { get; }
+
+    public void SetView(Vector3 cameraPosition, Vector3 cameraForward, SceneEnvironment environment)
+    {
+        Set(_cameraPosition, cameraPosition);
+        Set(_bendAxis, WorldBend.GroundAxis(cameraForward));
+        Set(_bendAmount, environment.Bend * WorldBend.Scale);
+        Set(_fogColor, Rgb(environment.FogColor));
+        Set(_fogRange, new Vector2(environment.FogStart, environment.FogEnd));
+    }
+
+    /// <summary>Without a light the surfaces show their own colours, as under an even white sky.</summary>
+    public void SetLight(DirectionalLight? light)
+    {
+        Set(_lightDirection, light?.Direction ?? -Vector3.UnitY);
+        Set(_lightColor, light == null ? Vector3.Zero : Rgb(light.Color) * light.Intensity);
+        Set(_ambientColor, light == null ? Vector3.One : Rgb(light.Ambient));
+    }
+
+    public void SetSurface(Engine.Rendering.Material material)
+    {
+        var c = material.Color;
+        Set(_surfaceColor, new Vector4(c.R, c.G, c.B, c.A));
+        Set(_emission, Rgb(material.Emission));
+        Set(_unlit, material.Unlit ? 1f : 0f);
+    }
+
+    /// <summary>Unloads the material and, with it, the shader.</summary>
+    public void Dispose() => Raylib.UnloadMaterial(Material);
+
+    private int Location(string name) => Raylib.GetShaderLocation(Shader, name);
+
+    private static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
+
+    private void Set(int location, float value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Float);
+    private void Set(int location, Vector2 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec2);
+    private void Set(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
+    private void Set(int location, Vector4 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec4);
+}

@@ -1,0 +1,55 @@
+using Skyvane.Engine.Audio;
+using Skyvane.Engine.Input;
+using Skyvane.Engine.Platform;
+using Skyvane.Engine.Scene;
+using Skyvane.Game;
+
+namespace Skyvane.Headless;
+
+/// <summary>
+/// The window's frame loop without the window: each frame is exactly 1/60 s of real time, the
+/// local clock moves with the frames, and frames run back to back as fast as the machine allows.
+/// </summary>
+internal sealed class HeadlessHost : IDisposable
+{
+    public const double FrameSeconds = 1.0 / 60.0;
+
+    private readonly Options _options;
+    private readonly TextWriter _errorOutput;
+    private readonly SettableLocalClock _localClock = new(new DateTime(2026, 1, 1, 12, 0, 0));
+    private readonly GameSession _session;
+
+    public HeadlessHost(Options options, ISceneBuilder scene, TextWriter errorOutput)
+    {
+        _options = options;
+        _errorOutput = errorOutput;
+        _session = new GameSession(options, scene, _ => new RecordingAudioPlayer(), _localClock, errorOutput, GameSession.HeadlessSeed);
+        Input = new ScriptedInput(World);
+    }
+
+    public World World => _session.World;
+
+    /// <summary>The queue of presses, holds, releases and keys the frames play.</summary>
+    public ScriptedInput Input { get; }
+
+    /// <summary>The local date and time the session sees; it moves 1/60 s with every frame.</summary>
+    public SettableLocalClock LocalClock => _localClock;
+
+    /// <summary>Runs the frames the options ask for, then quits; returns the exit code.</summary>
+    public int Run()
+    {
+        int frames = _options.Frames ?? Options.DefaultHeadlessFrames;
+        for (int i = 0; i < frames; i++) RunFrame();
+        return _session.Quit(_errorOutput);
+    }
+
+    public void Dispose() => _session.Dispose();
+
+    public void RunFrame()
+    {
+        World.Input.ReadFrom(Input, World.Clock.FrameCount + 1);
+        _localClock.Advance(TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60));
+        World.RunFrame(FrameSeconds);
+        World.EndDrawnFrame();
+    }
+}

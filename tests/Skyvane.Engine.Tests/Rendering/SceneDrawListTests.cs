@@ -1,0 +1,120 @@
+using System.Numerics;
+using Skyvane.Engine.Rendering;
+using Skyvane.Engine.Scene;
+
+namespace Skyvane.Engine.Tests.Rendering;
+
+public class SceneDrawListTests
+{
+    private static MeshRenderer Renderer(World world, string name, Color color, Transform? parent = null)
+    {
+        var renderer = world.CreateObject(name, parent).AddComponent<MeshRenderer>();
+        renderer.Material = new Material(color);
+        return renderer;
+    }
+
+    [Fact]
+    public void Gathers_only_what_is_active_and_enabled_and_splits_out_see_through_surfaces()
+    {
+        var world = TestWorld.Create();
+        var solid = Renderer(world, "solid", Color.White);
+        var glass = Renderer(world, "glass", Color.White.WithAlpha(0.5f));
+        var hiddenParent = world.CreateObject("hidden");
+        Renderer(world, "under hidden", Color.White, hiddenParent.Transform);
+        hiddenParent.SetActive(false);
+        Renderer(world, "disabled", Color.White).Enabled = false;
+        var doomed = Renderer(world, "destroyed", Color.White);
+        doomed.SceneObject.Destroy();
+        world.RunFrames(1);
+
+        var list = new SceneDrawList();
+        list.Gather(world);
+        list.Gather(world); // gathering again starts afresh
+
+        Assert.Equal(new[] { solid }, list.Solid);
+        Assert.Equal(new[] { glass }, list.Transparent);
+    }
+
+    [Fact]
+    public void Cameras_come_in_depth_order_and_equal_depths_keep_scene_order()
+    {
+        var world = TestWorld.Create();
+        Camera Make(string name, float depth)
+        {
+            var c = world.CreateObject(name).AddComponent<Camera>();
+            c.Depth = depth;
+            return c;
+        }
+        var late = Make("late", 5f);
+        var firstZero = Make("first zero", 0f);
+        var early = Make("early", -1f);
+        var secondZero = Make("second zero", 0f);
+
+        var list = new SceneDrawList();
+        list.Gather(world);
+
+        Assert.Equal(new[] { early, firstZero, secondZero, late }, list.Cameras);
+    }
+
+    [Fact]
+    public void The_first_active_light_and_environment_win_and_a_default_sky_stands_in()
+    {
+        var world = TestWorld.Create();
+        var list = new SceneDrawList();
+        list.Gather(world);
+        Assert.Null(list.Light);
+        Assert.Equal(SceneEnvironment.DefaultSkyTop, list.Environment.SkyTop);
+        Assert.Equal(0f, list.Environment.Bend);
+
+        var inactive = world.CreateObject("off");
+        inactive.AddComponent<DirectionalLight>();
+        inactive.AddComponent<SceneEnvironment>();
+        inactive.SetActive(false);
+        var sun = world.CreateObject("sun").AddComponent<DirectionalLight>();
+        var sky = world.CreateObject("sky").AddComponent<SceneEnvironment>();
+        world.CreateObject("second sun").AddComponent<DirectionalLight>();
+
+        list.Gather(world);
+        Assert.Same(sun, list.Light);
+        Assert.Same(sky, list.Environment);
+    }
+
+    [Fact]
+    public void See_through_surfaces_sort_farthest_first()
+    {
+        var world = TestWorld.Create();
+        var near = Renderer(world, "near", Color.White.WithAlpha(0.5f));
+        var far = Renderer(world, "far", Color.White.WithAlpha(0.5f));
+        var middle = Renderer(world, "middle", Color.White.WithAlpha(0.5f));
+        near.Transform.Position = new Vector3(2f, 0f, 0f);
+        far.Transform.Position = new Vector3(30f, 0f, 0f);
+        middle.Transform.Position = new Vector3(10f, 0f, 0f);
+
+        var list = new SceneDrawList();
+        list.Gather(world);
+        list.SortTransparent(Vector3.Zero);
+
+        Assert.Equal(new[] { far, middle, near }, list.Transparent);
+    }
+
+    [Fact]
+    public void Gathering_a_warmed_up_scene_allocates_nothing()
+    {
+        var world = TestWorld.Create();
+        var parent = world.CreateObject("parent");
+        for (int i = 0; i < 50; i++) Renderer(world, "box" + i, i % 5 == 0 ? Color.White.WithAlpha(0.5f) : Color.White, parent.Transform);
+        world.CreateObject("camera").AddComponent<Camera>();
+        world.CreateObject("sun").AddComponent<DirectionalLight>();
+        var list = new SceneDrawList();
+        list.Gather(world);
+        list.SortTransparent(Vector3.One);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            list.Gather(world);
+            list.SortTransparent(new Vector3(i, 0f, 0f));
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}

@@ -1,0 +1,40 @@
+using Skyvane.Engine.Storage;
+
+namespace Skyvane.Engine.Tests.Storage;
+
+/// <summary>The real disk, except that a write can be made to stop partway as a full disk would.</summary>
+internal sealed class FlakyFileSystem : IFileSystem
+{
+    private readonly PhysicalFileSystem _disk = PhysicalFileSystem.Instance;
+
+    /// <summary>When set, writes put this many bytes on disk and then fail.</summary>
+    public int? FailWritesAfter { get; set; }
+
+    public bool FailMoves { get; set; }
+
+    public int Writes { get; private set; }
+
+    public bool Exists(string path) => _disk.Exists(path);
+
+    public byte[] ReadAllBytes(string path) => _disk.ReadAllBytes(path);
+
+    public void WriteDurably(string path, ReadOnlySpan<byte> bytes)
+    {
+        Writes++;
+        if (FailWritesAfter is not int limit)
+        {
+            _disk.WriteDurably(path, bytes);
+            return;
+        }
+        _disk.WriteDurably(path, bytes[..Math.Min(limit, bytes.Length)]);
+        throw new IOException("No space left on device");
+    }
+
+    public void Move(string from, string to, bool overwrite)
+    {
+        if (FailMoves) throw new UnauthorizedAccessException("Access denied");
+        _disk.Move(from, to, overwrite);
+    }
+
+    public void Delete(string path) => _disk.Delete(path);
+}

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Skyvane.Engine.Rendering;
+using Skyvane.Engine.UI;
+
+namespace Skyvane.Engine.Tests.UI;
+
+public class LabelTests
+{
+    [Fact]
+    public void The_layout_is_rebuilt_only_when_text_size_or_style_change()
+    {
+        var ui = new UiTestWorld();
+        var label = Ui.CreateLabel(ui.Canvas().Rect, "txtPoints", "$500", 60, new Vector2(400, 100));
+        ui.Frames();
+        _ = label.Layout;
+        int built = label.BuildCount;
+
+        label.Text = "$" + 500; // equal text, new string
+        label.Color = Color.Black;
+        label.Effect = TextEffect.Outline;
+        label.Rect.LocalScale = new Vector3(2, 2, 1);
+        label.Rect.AnchoredPosition = new Vector2(10, 10);
+        ui.Frames(3);
+        _ = label.Layout;
+        Assert.Equal(built, label.BuildCount);
+
+        label.Text = "$1.2K";
+        _ = label.Layout;
+        label.UpperCase = true;
+        _ = label.Layout;
+        label.Rect.Width = 300;
+        _ = label.Layout;
+        Assert.Equal(built + 3, label.BuildCount);
+    }
+
+    [Fact]
+    public void Preferred_sizes_follow_the_text_and_the_width()
+    {
+        var ui = new UiTestWorld();
+        var label = Ui.CreateLabel(ui.Canvas().Rect, "txtMsg", "You'll get a perfect landing on your next run!", 50, new Vector2(1400, 10));
+        float oneLine = label.PreferredHeight;
+        float wide = label.PreferredWidth;
+        label.Rect.Width = 400;
+        Assert.True(label.PreferredHeight >= 3 * oneLine);
+        Assert.Equal(wide, label.PreferredWidth);
+
+        label.Text = "";
+        Assert.Equal(0f, label.PreferredHeight);
+        Assert.Equal(0f, label.PreferredWidth);
+    }
+}

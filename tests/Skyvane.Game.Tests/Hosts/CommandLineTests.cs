@@ -1,0 +1,58 @@
+namespace Skyvane.Game.Tests.Hosts;
+
+public class CommandLineTests
+{
+    private static (int ExitCode, Options? Options, string Output, string Error) Run(params string[] args)
+    {
+        Options? received = null;
+        var output = new StringWriter();
+        var error = new StringWriter();
+        int exitCode = CommandLine.Run(args, options => { received = options; return 7; }, output, error);
+        return (exitCode, received, output.ToString(), error.ToString());
+    }
+
+    public static TheoryData<string[], Options> Accepted => new()
+    {
+        { [], new Options() },
+        { ["--headless"], new Options { Headless = true } },
+        { ["--headless", "--frames", "30", "--seed", "-5", "--strict"], new Options { Headless = true, Frames = 30, Seed = -5, Strict = true } },
+        { ["--frames", "0"], new Options { Frames = 0 } },
+        { ["--data-dir", "/tmp/saves", "--dev"], new Options { DataDir = "/tmp/saves", Dev = true } },
+        { ["--screenshot", "shot.png", "--frames", "120"], new Options { Screenshot = "shot.png", Frames = 120 } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Accepted))]
+    public void Options_reach_the_host_as_given(string[] args, Options expected)
+    {
+        var (exitCode, options, _, error) = Run(args);
+        Assert.Equal("", error);
+        Assert.Equal(7, exitCode); // the host's own exit code comes back
+        Assert.Equal(expected, options);
+    }
+
+    [Theory]
+    [InlineData("--frames", "-1")]
+    [InlineData("--frames", "many")]
+    [InlineData("--headless", "--screenshot", "shot.png")]
+    [InlineData("--screenshot", "")]
+    [InlineData("--no-such-option")]
+    public void Bad_command_lines_fail_without_starting_a_host(params string[] args)
+    {
+        var (exitCode, options, _, error) = Run(args);
+        Assert.NotEqual(0, exitCode);
+        Assert.NotEqual(7, exitCode);
+        Assert.Null(options);
+        Assert.NotEqual("", error);
+    }
+
+    [Fact]
+    public void Help_lists_every_option_and_starts_nothing()
+    {
+        var (exitCode, options, output, _) = Run("--help");
+        Assert.Equal(0, exitCode);
+        Assert.Null(options);
+        foreach (var name in new[] { "--headless", "--frames", "--seed", "--data-dir", "--screenshot", "--strict", "--dev" })
+            Assert.Contains(name, output);
+    }
+}
