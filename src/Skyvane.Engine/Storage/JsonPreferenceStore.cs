@@ -9,11 +9,10 @@ namespace Skyvane.Engine.Storage;
 /// old one, so a crash or a full disk never costs what was saved before. A file that cannot be read
 /// is moved aside as <c>prefs.json.corrupt-&lt;UTC time&gt;</c> and the game starts from defaults.
 /// </summary>
-public sealed class JsonPreferenceStore : IPreferenceStore
+public sealed class JsonPreferenceStore : PreferenceStore
 {
     public const string FileName = "prefs.json";
 
-    private readonly PreferenceValues _values = new();
     private readonly IFileSystem _files;
     private readonly Log _log;
     private bool _isFailing;
@@ -35,36 +34,16 @@ public sealed class JsonPreferenceStore : IPreferenceStore
     /// <summary>Where the values are saved.</summary>
     public string FilePath { get; }
 
-    public bool IsDirty { get; private set; }
-
-    public int GetInt(string key, int defaultValue = 0) => _values.GetInt(key, defaultValue);
-    public float GetFloat(string key, float defaultValue = 0f) => _values.GetFloat(key, defaultValue);
-    public string GetString(string key, string defaultValue = "") => _values.GetString(key, defaultValue);
-
-    public void SetInt(string key, int value) => IsDirty |= _values.SetInt(key, value);
-    public void SetFloat(string key, float value) => IsDirty |= _values.SetFloat(key, value);
-    public void SetString(string key, string value) => IsDirty |= _values.SetString(key, value);
-
-    public bool HasKey(string key) => _values.Has(key);
-
-    public void DeleteKey(string key) => IsDirty |= _values.Remove(key);
-
-    public void DeleteAll()
-    {
-        _values.Clear();
-        IsDirty = true;
-    }
-
     /// <summary>
     /// Writes every value if something changed. A failed write logs one error per run of failures,
     /// keeps the changes pending for the next flush and leaves the saved file as it was.
     /// </summary>
-    public void Flush()
+    public override void Flush()
     {
         if (!IsDirty) return;
         try
         {
-            AtomicFile.Write(_files, FilePath, PreferenceFile.Write(_values));
+            AtomicFile.Write(_files, FilePath, PreferenceFile.Write(Values));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -87,7 +66,7 @@ public sealed class JsonPreferenceStore : IPreferenceStore
         var warnings = new List<string>();
         try
         {
-            problem = PreferenceFile.Read(_files.ReadAllBytes(FilePath), _values, warnings);
+            problem = PreferenceFile.Read(_files.ReadAllBytes(FilePath), Values, warnings);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -99,7 +78,7 @@ public sealed class JsonPreferenceStore : IPreferenceStore
             foreach (var warning in warnings) _log.Warning($"Preferences file {FilePath}: {warning}");
             return;
         }
-        _values.Clear();
+        Values.Clear();
         SetAside(problem, time);
     }
 
