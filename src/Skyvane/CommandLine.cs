@@ -1,4 +1,6 @@
 using System.CommandLine;
+using System.Globalization;
+using Skyvane.Game.Autoplay;
 
 namespace Skyvane;
 
@@ -13,8 +15,13 @@ public sealed class CommandLine
     private readonly Option<int?> _seed = new("--seed") { Description = "Seed of the game's random source, to replay a session (headless default: 1; the window picks one and logs it)." };
     private readonly Option<string?> _dataDir = new("--data-dir") { Description = "Folder for saves and the log (default: $XDG_DATA_HOME/skyvane or ~/.local/share/skyvane)." };
     private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Save the window's last frame to this PNG file." };
+    private readonly Option<string?> _screenshotAt = new("--screenshot-at") { Description = "Also save the window's frames N,N,... (counted from 1) as FILE-N.png beside the --screenshot FILE." };
     private readonly Option<bool> _strict = new("--strict") { Description = "Exit with a non-zero code when any error was logged." };
     private readonly Option<bool> _dev = new("--dev") { Description = "Developer mode: the developers' tools and switches." };
+    private readonly Option<string?> _autoplay = new("--autoplay") { Description = "Let the built-in player play: perfect, great, okay, miss (no tap after the first marker) or random (seeded by --seed)." };
+    private readonly Option<int?> _runs = new("--runs") { Description = "With --autoplay: quit after this many level cycles." };
+    private readonly Option<string?> _report = new("--report") { Description = "With --autoplay: write the runs, money, levels and time played as JSON to this file at the end." };
+    private readonly Option<string?> _lang = new("--lang") { Description = "Language of the game's texts, such as en or de (default: the system's)." };
     private readonly RootCommand _root = new("Skyvane: run, tap, take off, flip and land.");
 
     private CommandLine(Func<Options, int> run)
@@ -26,6 +33,12 @@ public sealed class CommandLine
         _root.Options.Add(_screenshot);
         _root.Options.Add(_strict);
         _root.Options.Add(_dev);
+        _root.Options.Add(_screenshotAt);
+        _root.Options.Add(_autoplay);
+        _root.Options.Add(_runs);
+        _root.Options.Add(_report);
+        _root.Options.Add(_lang);
+        _autoplay.AcceptOnlyFromAmong("perfect", "great", "okay", "miss", "random");
         _root.SetAction(parse =>
         {
             // Checked here rather than in a parse validator, which would also run on values that failed to parse.
@@ -62,12 +75,38 @@ public sealed class CommandLine
         Screenshot = parsed.GetValue(_screenshot),
         Strict = parsed.GetValue(_strict),
         Dev = parsed.GetValue(_dev),
+        ScreenshotAt = ParseFrames(parsed.GetValue(_screenshotAt)),
+        Autoplay = parsed.GetValue(_autoplay) is { } mode ? Enum.Parse<AutoplayMode>(mode, ignoreCase: true) : null,
+        Runs = parsed.GetValue(_runs),
+        Report = parsed.GetValue(_report),
+        Lang = parsed.GetValue(_lang),
     };
+
+    /// <summary>"120,300" as ascending frames; an empty list when any part is not a whole number, which <see cref="Validate"/> refuses.</summary>
+    private static IReadOnlyList<int>? ParseFrames(string? text)
+    {
+        if (text == null) return null;
+        var frames = new List<int>();
+        foreach (var part in text.Split(',', StringSplitOptions.TrimEntries))
+        {
+            if (!int.TryParse(part, NumberStyles.None, CultureInfo.InvariantCulture, out int frame) || frame < 1) return [];
+            frames.Add(frame);
+        }
+        frames.Sort();
+        return frames;
+    }
 
     private static IEnumerable<string> Validate(Options options)
     {
         if (options.Frames < 0) yield return "--frames must be 0 or more.";
         if (options.Headless && options.Screenshot != null) yield return "--screenshot needs the window; leave out --headless.";
         if (options.Screenshot is "") yield return "--screenshot needs a file name.";
+        if (options.ScreenshotAt is { Count: 0 }) yield return "--screenshot-at needs frame numbers of 1 or more, separated by commas.";
+        if (options.ScreenshotAt != null && options.Screenshot == null) yield return "--screenshot-at needs --screenshot FILE to name the pictures after.";
+        if (options.Runs < 1) yield return "--runs must be 1 or more.";
+        if (options.Runs != null && options.Autoplay == null) yield return "--runs needs --autoplay.";
+        if (options.Report != null && options.Autoplay == null) yield return "--report needs --autoplay.";
+        if (options.Report is "") yield return "--report needs a file name.";
+        if (options.Lang is "") yield return "--lang needs a language code.";
     }
 }

@@ -1,9 +1,11 @@
+using Skyvane.Game.Autoplay;
+
 namespace Skyvane;
 
 /// <summary>What the command line asked for; <see cref="CommandLine"/> fills it, the hosts read it.</summary>
 public sealed record Options
 {
-    /// <summary>Frames the headless host runs when --frames is not given.</summary>
+    /// <summary>Frames the headless host runs when --frames is not given and nothing else says when to stop.</summary>
     public const int DefaultHeadlessFrames = 600;
 
     public bool Headless { get; init; }
@@ -19,8 +21,23 @@ public sealed record Options
     /// <summary>PNG file the window saves its last frame to.</summary>
     public string? Screenshot { get; init; }
 
+    /// <summary>Frames (counted from 1) the window also saves, beside <see cref="Screenshot"/>, ascending; null for none.</summary>
+    public IReadOnlyList<int>? ScreenshotAt { get; init; }
+
     /// <summary>Any logged error makes the exit code non-zero.</summary>
     public bool Strict { get; init; }
 
     public bool Dev { get; init; }
+
+    /// <summary>The built-in player plays instead of the mouse and keyboard; null for a person.</summary>
+    public AutoplayMode? Autoplay { get; init; }
+
+    /// <summary>Level cycles the built-in player plays before the program quits; null plays until the frames run out.</summary>
+    public int? Runs { get; init; }
+
+    /// <summary>JSON file the built-in player's report is written to when the program quits.</summary>
+    public string? Report { get; init; }
+
+    /// <summary>The player's language ("de", "pt-BR"); null takes the system's.</summary>
+    public string? Lang { get; init; }
 }

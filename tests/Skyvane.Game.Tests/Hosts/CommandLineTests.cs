@@ -1,3 +1,5 @@
+using Skyvane.Game.Autoplay;
+
 namespace Skyvane.Game.Tests.Hosts;
 
 public class CommandLineTests
@@ -19,6 +21,9 @@ public class CommandLineTests
         { ["--frames", "0"], new Options { Frames = 0 } },
         { ["--data-dir", "/tmp/saves", "--dev"], new Options { DataDir = "/tmp/saves", Dev = true } },
         { ["--screenshot", "shot.png", "--frames", "120"], new Options { Screenshot = "shot.png", Frames = 120 } },
+        { ["--headless", "--autoplay=perfect", "--runs", "3", "--report", "r.json"], new Options { Headless = true, Autoplay = AutoplayMode.Perfect, Runs = 3, Report = "r.json" } },
+        { ["--autoplay", "random", "--seed", "9"], new Options { Autoplay = AutoplayMode.Random, Seed = 9 } },
+        { ["--autoplay=miss", "--lang", "pt-BR"], new Options { Autoplay = AutoplayMode.Miss, Lang = "pt-BR" } },
     };
 
     [Theory]
@@ -37,6 +42,15 @@ public class CommandLineTests
     [InlineData("--headless", "--screenshot", "shot.png")]
     [InlineData("--screenshot", "")]
     [InlineData("--no-such-option")]
+    [InlineData("--autoplay=brilliant")]
+    [InlineData("--autoplay=perfect", "--runs", "0")]
+    [InlineData("--runs", "2")]
+    [InlineData("--report", "r.json")]
+    [InlineData("--autoplay=okay", "--report", "")]
+    [InlineData("--lang", "")]
+    [InlineData("--screenshot-at", "100")]
+    [InlineData("--screenshot", "s.png", "--screenshot-at", "0")]
+    [InlineData("--screenshot", "s.png", "--screenshot-at", "100,x")]
     public void Bad_command_lines_fail_without_starting_a_host(params string[] args)
     {
         var (exitCode, options, _, error) = Run(args);
@@ -47,12 +61,21 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void Screenshot_frames_come_in_ascending_order()
+    {
+        var (exitCode, options, _, error) = Run("--screenshot", "s.png", "--screenshot-at", "300, 120,200");
+        Assert.Equal("", error);
+        Assert.Equal(7, exitCode);
+        Assert.Equal([120, 200, 300], options!.ScreenshotAt);
+    }
+
+    [Fact]
     public void Help_lists_every_option_and_starts_nothing()
     {
         var (exitCode, options, output, _) = Run("--help");
         Assert.Equal(0, exitCode);
         Assert.Null(options);
-        foreach (var name in new[] { "--headless", "--frames", "--seed", "--data-dir", "--screenshot", "--strict", "--dev" })
+        foreach (var name in new[] { "--headless", "--frames", "--seed", "--data-dir", "--screenshot", "--strict", "--dev", "--screenshot-at", "--autoplay", "--runs", "--report", "--lang" })
             Assert.Contains(name, output);
     }
 }

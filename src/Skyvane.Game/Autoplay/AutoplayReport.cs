@@ -1,0 +1,15 @@
+namespace Skyvane.Game.Autoplay;
+
+/// <summary>What a session of the built-in player came to: its level cycles, the money and levels at the end, and the time played.</summary>
+public sealed class AutoplayReport
+{
+    public List<AutoplayRun> Runs { get; } = new();
+    public long Money { get; set; }
+    public int JumpLevel { get; set; }
+    public int SpeedLevel { get; set; }
+    public int OfflineLevel { get; set; }
+    public int Frames { get; set; }
+
+    /// <summary>Real seconds simulated.</summary>
+    public double SimSeconds { get; set; }
+}

@@ -1,0 +1,61 @@
+using System.Text.Json;
+
+namespace Skyvane.Game.Autoplay;
+
+/// <summary>Writes an <see cref="AutoplayReport"/> as the JSON file that --report names.</summary>
+public static class AutoplayReportWriter
+{
+    public static void Write(AutoplayReport report, Stream stream)
+    {
+        using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        json.WriteStartObject();
+        json.WriteStartArray("runs");
+        foreach (var run in report.Runs) WriteRun(json, run);
+        json.WriteEndArray();
+        json.WriteNumber("money", report.Money);
+        json.WriteStartObject("levels");
+        json.WriteNumber("jump", report.JumpLevel);
+        json.WriteNumber("speed", report.SpeedLevel);
+        json.WriteNumber("offline", report.OfflineLevel);
+        json.WriteEndObject();
+        json.WriteNumber("frames", report.Frames);
+        json.WriteNumber("sim_seconds", report.SimSeconds);
+        json.WriteEndObject();
+    }
+
+    /// <summary>Writes the report to <paramref name="path"/>, creating its folder; a file that cannot be written throws.</summary>
+    public static void WriteFile(AutoplayReport report, string path)
+    {
+        string fullPath = Path.GetFullPath(path);
+        string? folder = Path.GetDirectoryName(fullPath);
+        if (folder != null) Directory.CreateDirectory(folder);
+        using var file = File.Create(fullPath);
+        Write(report, file);
+    }
+
+    private static void WriteRun(Utf8JsonWriter json, AutoplayRun run)
+    {
+        json.WriteStartObject();
+        json.WriteNumber("index", run.Index);
+        json.WriteString("result", run.Result.ToString());
+        json.WriteBoolean("died_on_track", run.DiedOnTrack);
+        json.WriteStartArray("taps");
+        foreach (var grade in run.Taps) json.WriteStringValue(grade.ToString());
+        json.WriteEndArray();
+        json.WriteNumber("flips", run.Flips);
+        json.WriteNumber("points", run.Points);
+        json.WriteNumber("final_points", run.FinalPoints);
+        json.WriteNumber("energy", run.Energy);
+        json.WriteNumber("distance", run.Distance);
+        WriteNumberOrNull(json, "jump_x", run.JumpX);
+        WriteNumberOrNull(json, "landing_x", run.LandingX);
+        json.WriteNumber("money_after", run.MoneyAfter);
+        json.WriteEndObject();
+    }
+
+    private static void WriteNumberOrNull(Utf8JsonWriter json, string name, float? value)
+    {
+        if (value is { } number) json.WriteNumber(name, number);
+        else json.WriteNull(name);
+    }
+}

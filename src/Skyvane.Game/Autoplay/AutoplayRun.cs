@@ -1,0 +1,35 @@
+using Skyvane.Game.Core;
+
+namespace Skyvane.Game.Autoplay;
+
+/// <summary>One level cycle as the built-in player saw it, from the start tap to the level's reset.</summary>
+public sealed class AutoplayRun
+{
+    public int Index { get; init; }
+
+    /// <summary>The run's landing grade; Failed for a crash or a death on the track.</summary>
+    public SuccessType Result { get; set; }
+
+    public bool DiedOnTrack { get; set; }
+
+    /// <summary>The grade of each marker's tap, in order.</summary>
+    public List<SuccessType> Taps { get; } = new();
+
+    public int Flips { get; set; }
+
+    /// <summary>Points when the run ended, before the landing multiplier.</summary>
+    public long Points { get; set; }
+
+    /// <summary>The run's total as the payout took it.</summary>
+    public long FinalPoints { get; set; }
+
+    public float Energy { get; set; }
+    public float Distance { get; set; }
+
+    /// <summary>Take-off and final landing x; null for a death on the track.</summary>
+    public float? JumpX { get; set; }
+    public float? LandingX { get; set; }
+
+    /// <summary>Money once the level had reset.</summary>
+    public long MoneyAfter { get; set; }
+}

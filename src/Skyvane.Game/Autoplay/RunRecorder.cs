@@ -1,0 +1,73 @@
+using Skyvane.Game.Core;
+
+namespace Skyvane.Game.Autoplay;
+
+/// <summary>
+/// Writes down each level cycle from what is on the screen between frames: a run begins when the
+/// runner starts, every rise of the energy bar is a tap (its size gives the grade), the run ends
+/// on landing, crash or death, the payout is the last total shown before the level resets, and the
+/// reset closes the cycle.
+/// </summary>
+public sealed class RunRecorder
+{
+    private AutoplayRun? _run;
+    private bool _ended;
+    private float _lastEnergy;
+
+    public AutoplayReport Report { get; } = new();
+
+    /// <summary>Level cycles completed: runs that ended and whose level has reset.</summary>
+    public int CyclesCompleted => Report.Runs.Count;
+
+    /// <summary>A run is under way or waiting for its level to reset.</summary>
+    public bool InCycle => _run != null;
+
+    public void Observe(in RunView view, int frames, double simSeconds)
+    {
+        Report.Money = view.Money;
+        Report.JumpLevel = view.JumpLevel;
+        Report.SpeedLevel = view.SpeedLevel;
+        Report.OfflineLevel = view.OfflineLevel;
+        Report.Frames = frames;
+        Report.SimSeconds = simSeconds;
+
+        if (_run == null)
+        {
+            if (!view.HasStarted) return;
+            _run = new AutoplayRun { Index = Report.Runs.Count };
+            _ended = false;
+            _lastEnergy = 0f;
+        }
+        else if (!view.HasStarted)
+        {
+            _run.MoneyAfter = view.Money;
+            Report.Runs.Add(_run);
+            _run = null;
+            return;
+        }
+
+        if (view.Energy > _lastEnergy + 1e-6f && view.MarkerCount > 0)
+        {
+            _run.Taps.Add(GradeOfShare((view.Energy - _lastEnergy) * view.MarkerCount));
+            _lastEnergy = view.Energy;
+        }
+
+        if (!_ended && (view.HasLanded || view.HasPlayerDied))
+        {
+            _ended = true;
+            _run.Result = view.LandingType;
+            _run.DiedOnTrack = view.HasPlayerDied && !view.HasJumped;
+            _run.Flips = view.FlipCount;
+            _run.Points = view.CurrentPoints;
+            _run.Energy = view.Energy;
+            _run.Distance = view.Distance;
+            _run.JumpX = view.HasJumped ? view.JumpX : null;
+            _run.LandingX = view.HasJumped ? view.LandingX : null;
+        }
+        if (_ended) _run.FinalPoints = view.PayoutPoints;
+    }
+
+    /// <summary>A marker's energy share times the number of markers: 1 for Perfect, 0.8 for Great, 0.7 for Okay.</summary>
+    public static SuccessType GradeOfShare(float share) =>
+        share > 0.9f ? SuccessType.Perfect : share > 0.75f ? SuccessType.Great : SuccessType.Okay;
+}

@@ -1,0 +1,181 @@
+using Skyvane.Engine.Platform;
+using Skyvane.Game.Core;
+
+namespace Skyvane.Game.Autoplay;
+
+/// <summary>
+/// The built-in player's hand: from what it sees before a frame, whether its finger is down in
+/// that frame. It clicks the start button once the prompt has been up a moment, taps each marker
+/// early by the margin that earns the grade it aims for (or late, when the marker caught it
+/// unready), holds through the flight to tuck and lets go before touch-down.
+/// </summary>
+/// <remarks>
+/// The first two markers are graded by how long before the marker the tap came, so those taps are
+/// timed in frames ahead of the predicted crossing; later markers are graded by how far before the
+/// marker the runner was, so those taps are placed by distance. A tap after the marker counts its
+/// delay two and a half times, so a late tap only ever aims for Perfect (one frame) or Okay.
+/// </remarks>
+public sealed class TapPlanner
+{
+    /// <summary>Frames the prompt shows before the start button is clicked, as a person needs a moment.</summary>
+    public const int StartDelayFrames = 30;
+
+    /// <summary>Frames after a missed marker before an Okay player's late tap: well past the Perfect delay, well before the time-out.</summary>
+    public const int LateOkayFrames = 30;
+
+    /// <summary>Game seconds before touch-down at which the finger leaves the screen.</summary>
+    public const float ReleaseBeforeLanding = 1.25f;
+
+    /// <summary>How many of the first markers are graded by time alone.</summary>
+    public const int TimedMarkers = 2;
+
+    /// <summary>Chance, in random mode, that a marker is left untapped.</summary>
+    public const float RandomMissChance = 0.05f;
+
+    private const int LongestLookAhead = 240;
+
+    private readonly AutoplayMode _mode;
+    private readonly GameRandom _random;
+    private readonly List<SuccessType> _targets = new();
+    private bool _releaseNext;
+    private int _readyFrames;
+    private int _tappedMarker = -1;
+    private int _lateMarker = -1;
+    private int _lateFrames;
+    private bool _hasLastX, _hasVelocity;
+    private float _lastX, _velocity;
+
+    /// <param name="seed">Seeds the random mode's choices, apart from the game's own random source.</param>
+    public TapPlanner(AutoplayMode mode, int seed)
+    {
+        _mode = mode;
+        _random = new GameRandom(seed);
+    }
+
+    public PointerIntent Decide(in RunView view)
+    {
+        var up = new PointerIntent(false, view.TouchPoint);
+
+        // A tap is one frame down, then up, so the next tap is a new touch.
+        if (_releaseNext)
+        {
+            _releaseNext = false;
+            return up;
+        }
+
+        if (!view.HasStarted)
+        {
+            ForgetRun();
+            if (!view.ReadyToStart || ++_readyFrames < StartDelayFrames) return up;
+            _readyFrames = 0; // a click that did not start the run is tried again after another pause
+            return Tap(view.StartButton);
+        }
+        _readyFrames = 0;
+
+        if (view.HasLanded || view.HasPlayerDied) return up;
+        if (view.HasJumped) return new PointerIntent(view.LandingTime - view.GameTime > ReleaseBeforeLanding, view.TouchPoint);
+
+        float velocity = _hasLastX ? view.PlayerX - _lastX : 0f;
+        float acceleration = _hasVelocity ? velocity - _velocity : 0f;
+        _hasVelocity = _hasLastX;
+        _hasLastX = true;
+        _lastX = view.PlayerX;
+        _velocity = velocity;
+
+        if (view.WaitingForTouch) return LateTap(view);
+        if (view.NextMarker >= view.MarkerCount || _tappedMarker == view.NextMarker) return up;
+
+        var target = TargetFor(view.NextMarker);
+        if (target == SuccessType.Failed) return up;
+        bool due = view.NextMarker < TimedMarkers
+            ? FramesUntilCrossing(view.NextMarkerKey - view.PlayerX, velocity, acceleration) <= LeadFrames(target)
+            : view.NextMarkerKey - view.PlayerX <= LeadDistance(target) * view.SpeedMultiplier;
+        if (!due) return up;
+        _tappedMarker = view.NextMarker;
+        return Tap(view.TouchPoint);
+    }
+
+    /// <summary>The grade aimed for at marker <paramref name="marker"/> of this run; Failed leaves it untapped.</summary>
+    public SuccessType TargetFor(int marker)
+    {
+        while (_targets.Count <= marker) _targets.Add(ChooseTarget(_targets.Count));
+        return _targets[marker];
+    }
+
+    /// <summary>
+    /// Frames until the marker is crossed, counted from the frame a tap made now would land in:
+    /// the crossing is seen in the first frame that starts past the marker. Speed and its change
+    /// are taken from the last frames; a runner standing still never arrives.
+    /// </summary>
+    public static int FramesUntilCrossing(float distance, float velocity, float acceleration)
+    {
+        if (distance < 0f) return 0;
+        float covered = 0f;
+        for (int frames = 1; frames <= LongestLookAhead; frames++)
+        {
+            covered += velocity + acceleration * frames;
+            if (covered > distance) return frames;
+        }
+        return int.MaxValue;
+    }
+
+    /// <summary>How long before a timed marker's crossing the tap comes: 0.05 s, 0.267 s or 0.6 s.</summary>
+    public static int LeadFrames(SuccessType target) => target switch
+    {
+        SuccessType.Perfect => 3,
+        SuccessType.Great => 16,
+        _ => 36,
+    };
+
+    /// <summary>
+    /// How far before a later marker the tap comes, per unit of speed multiplier: inside the
+    /// Perfect reach of 2.5, between it and the Great reach of 3, or between that and the match
+    /// reach of 5.
+    /// </summary>
+    public static float LeadDistance(SuccessType target) => target switch
+    {
+        SuccessType.Perfect => 1f,
+        SuccessType.Great => 2.9f,
+        _ => 4.5f,
+    };
+
+    private PointerIntent LateTap(in RunView view)
+    {
+        // While waiting, the marker behind the runner is the one that wants the tap.
+        int marker = view.NextMarker - 1;
+        if (_lateMarker != marker)
+        {
+            _lateMarker = marker;
+            _lateFrames = 0;
+        }
+        _lateFrames++;
+        var target = TargetFor(marker);
+        if (target == SuccessType.Failed) return new PointerIntent(false, view.TouchPoint);
+        int delay = target == SuccessType.Okay ? LateOkayFrames : 1;
+        return _lateFrames >= delay ? Tap(view.TouchPoint) : new PointerIntent(false, view.TouchPoint);
+    }
+
+    private SuccessType ChooseTarget(int marker) => _mode switch
+    {
+        AutoplayMode.Perfect => SuccessType.Perfect,
+        AutoplayMode.Great => SuccessType.Great,
+        AutoplayMode.Okay => SuccessType.Okay,
+        AutoplayMode.Miss => marker == 0 ? SuccessType.Perfect : SuccessType.Failed,
+        _ => _random.Value < RandomMissChance ? SuccessType.Failed : (SuccessType)_random.Range(1, 4),
+    };
+
+    private PointerIntent Tap(System.Numerics.Vector2 at)
+    {
+        _releaseNext = true;
+        return new PointerIntent(true, at);
+    }
+
+    private void ForgetRun()
+    {
+        _targets.Clear();
+        _tappedMarker = -1;
+        _lateMarker = -1;
+        _hasLastX = false;
+        _hasVelocity = false;
+    }
+}
