@@ -1,4 +1,6 @@
 using Skyvane.Game.Core;
+using Skyvane.Game.Player;
+using Skyvane.Game.Presentation;
 
 namespace Skyvane.Game;
 
@@ -13,5 +15,8 @@ public static class GameStatics
         GameController.ClearStatics();
         ActionMarker.SortedMarkers.Clear();
         ActionMarker.ActionMarkers.Clear();
+        Helper.ClearStatics();
+        PlayerController.ClearStatics();
+        HapticVibration.ClearStatics();
     }
 }

@@ -1,5 +1,6 @@
 using Skyvane.Game.Economy;
 using Skyvane.Game.Player;
+using Skyvane.Game.Presentation;
 
 namespace Skyvane.Game.Core;
 
@@ -24,6 +25,8 @@ public static class EventListeners
     public static void OnLevelReset()
     {
         GameController.OnLevelReset();
+        PlayerController.OnLevelReset();
+        CameraController.OnLevelReset();
     }
 
     public static void OnPlayerStartedRunning()
@@ -33,14 +36,17 @@ public static class EventListeners
 
     public static void OnActionMarkerCrossed(bool waitingForTouch, int currentActionMarker)
     {
+        CameraController.OnActionMarkerCrossed(waitingForTouch, currentActionMarker);
     }
 
     public static void OnActionMarkerSucceeded(SuccessType type)
     {
+        CameraController.OnActionMarkerSucceeded(type);
     }
 
     public static void OnPlayerJumped(JumpInfo jumpInfo)
     {
+        CameraController.OnPlayerJumped(jumpInfo);
     }
 
     public static void OnPlayerFalling()
@@ -50,6 +56,7 @@ public static class EventListeners
     public static void OnRunEnded(SuccessType type, float angle)
     {
         GameController.OnRunEnded(type, angle);
+        CameraController.OnRunEnded(type, angle);
     }
 
     public static void OnPointsEarned(long totalPoints)
@@ -66,6 +73,7 @@ public static class EventListeners
 
     public static void OnUpgradedLevel(int level)
     {
+        PlayerController.OnUpgradedLevel(level);
         GameController.OnUpgradedLevel(level);
     }
 

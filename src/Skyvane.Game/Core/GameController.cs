@@ -1,5 +1,9 @@
 using System.Numerics;
+using Skyvane.Engine.Particles;
+using Skyvane.Engine.Rendering;
 using Skyvane.Engine.Scene;
+using Skyvane.Engine.UI;
+using Skyvane.Game.Presentation;
 
 namespace Skyvane.Game.Core;
 
@@ -15,7 +19,33 @@ public sealed partial class GameController : Behaviour
     /// <summary>Runs started since the program started; not saved.</summary>
     public static int RunCounter { get; set; }
 
+    public Canvas canvas = null!;
+    public RectTransform rectBottomAligned = null!;
+    public SceneObject bannerAdArea = null!;
+    public Button btnRestart = null!;
+    public SceneObject flipsCounter = null!;
+    public Label txtFlips = null!;
+    public Label txtCurrentPoints = null!;
+    public Label txtLandingText = null!;
+    public Label txtTapToPlay = null!;
+    public Button btnTapToPlay = null!;
+    public RectTransform rectEnergyBar = null!;
+    public Image imgEnergyBarInside = null!;
+    public Image imgEnergyBarInsideLimit = null!;
+    public FadeGroup cgEnergyBar = null!;
+    public RectTransform rectModal = null!;
+    public Image imgModal = null!;
+    public Color modalColor;
+    public Color modalTransparentColor;
+    public SceneObject crossPromoAmbientHolder = null!;
+
     public float energy;
+    public Vector2 rectLandingTextPos;
+
+    public ParticleSystem confettiParticle = null!;
+    public ParticleSystem dustSmokeParticle = null!;
+    public ParticleSystem actionMarkerParticle = null!;
+    public ParticleSystem trampolineParticle = null!;
 
     public string coinCollectedSFX = "coinCollected";
     public string coinSpentSFX = "coinSpent";
@@ -36,37 +66,84 @@ public sealed partial class GameController : Behaviour
     /// <summary>Physics layers that count as ground for the ragdoll.</summary>
     public int groundLayer;
 
-    public SceneObject? trampoline;
+    public SceneObject trampoline = null!;
 
     public int flipCount;
     public long currentPoints;
     public float fractionPoints;
+
+    /// <summary>The world-bend setting of the scene's environment.</summary>
+    public SceneEnvironment curveController = null!;
+
     public bool popupShowedUp;
     public float currentLandingMultiplier;
 
+    public Choreography choreography = null!;
+    public PoolManager transitionSuccessPool = null!;
     public List<ActionMarker> actionMarkers = new();
     public float playerStartingPosX;
     public int ratingPopUpLastTriedAtRun;
+    public List<RectTransform> modalObjList = new();
     public bool isInitialized;
 
+    public Image loadingScreen = null!;
     public Vector3 loadingCamPos;
     public Vector3 loadingCamDestination;
     public Vector3 initialLoadingCamPos;
 
+    public FlipData flipData => choreography.flipData;
+    public TransitionList transitionList => choreography.transitionList;
+    public FullTransition currentFullTransition => choreography.currentFullTransition;
+
+    public int currentTransition
+    {
+        get => choreography.currentTransition;
+        set => choreography.currentTransition = value;
+    }
+
     protected override void OnCreated()
     {
         Instance = this;
+        startLoadingScreen();
+        rectLandingTextPos = txtLandingText.Rect.AnchoredPosition;
+        cgEnergyBar = rectEnergyBar.SceneObject.GetComponent<FadeGroup>()!;
+        btnRestart.Clicked += onRestartClicked;
+        btnTapToPlay.Clicked += onTapToPlayClicked;
+        if (Helper.IsNarrowDisplay()) canvas.MatchWidthOrHeight = 0.14f;
+        enableCurveWorld();
+        imgModal = rectModal.SceneObject.GetComponent<Image>()!;
+        modalColor = imgModal.Color;
+        modalTransparentColor = modalColor.WithAlpha(0f);
+        subscribeSettingsUpdated();
         EventListeners.OnLevelLoaded();
     }
 
     protected override void OnFirstFrame()
     {
+        playerStartingPosX = playerPosition().X;
+        pushUpUIForBanner();
         reset();
         isInitialized = true;
+        Helper.DelayedFuncFrame(EventListeners.OnGameGainFocus, 2);
     }
+
+    protected override void OnFocusChanged(bool hasFocus)
+    {
+        if (hasFocus) EventListeners.OnGameGainFocus();
+        else EventListeners.OnGameLostFocus();
+    }
+
+    protected override void OnPauseChanged(bool paused)
+    {
+        if (paused) EventListeners.OnGameLostFocus();
+        else EventListeners.OnGameGainFocus();
+    }
+
+    protected override void OnQuit() => EventListeners.OnGameLostFocus();
 
     protected override void OnDestroyed()
     {
+        unsubscribeSettingsUpdated();
         if (Instance == this) Instance = null;
     }
 
@@ -87,36 +164,80 @@ public sealed partial class GameController : Behaviour
     {
         var gc = Instance;
         if (gc == null) return;
+        gc.determineCurrentFullTransition();
+        gc.setActionMarkers();
         gc.moveTrampoline();
     }
 
     public static void OnBootstrapInitialized() => Instance?.moveTrampoline();
 
+    /// <summary>Plays a sound group once at full volume; every sound of the game comes through here.</summary>
+    public static void PlaySound(string sfx, float pitch)
+    {
+        Instance?.World.Audio.Play(sfx, pitch);
+    }
+
+    public void enableCurveWorld() => curveController.Bend = -0.36f;
+
+    public void disableCurveWorld() => curveController.Bend = 0f;
+
     public void restartLevel()
     {
         EventListeners.OnLevelReset();
+        if (ratingPopUpLastTriedAtRun == RunCounter) return;
+        ratingPopUpLastTriedAtRun = RunCounter;
+        tryShowRatingPopUp();
     }
 
     public void reset()
     {
+        World.Clock.TimeScale = 1f;
         flipCount = 0;
+        currentTransition = 0;
+        flipsCounter.SetActive(false);
+        txtLandingText.SceneObject.SetActive(false);
         fractionPoints = 0f;
         currentLandingMultiplier = 0f;
+        setPoints(0);
         energy = 0f;
+        rectEnergyBar.SceneObject.SetActive(false);
+        imgEnergyBarInside.FillAmount = 0f;
+        imgEnergyBarInsideLimit.FillAmount = 0f;
+        txtTapToPlay.SceneObject.SetActive(true);
+        crossPromoAmbientHolder.SetActive(true);
         popupShowedUp = false;
+        determineCurrentFullTransition();
+        setActionMarkers();
         moveTrampoline();
     }
 
     public void moveTrampoline()
     {
+        if (!TutorialControllerStandIn.HasTutorialBeenCompleted())
+        {
+            trampoline.SetActive(false);
+            return;
+        }
+        trampoline.SetActive(true);
+        var t = trampoline.Transform;
+        t.Position = t.Position with { X = playerLandingX() };
     }
 
-    public void hasStartedRunning()
+    /// <summary>Lifts the bottom-aligned UI above the banner strip; the desktop shows no banner, so the strip is hidden.</summary>
+    public void pushUpUIForBanner()
     {
-        RunCounter += 1;
+        rectBottomAligned.AnchoredY = bannerHeight() / canvas.ScaleFactor;
+        bannerAdArea.SetActive(false);
     }
 
-    public void runEnded(SuccessType type)
+    private void onRestartClicked()
     {
+        if (isTestUser()) restartLevel();
+    }
+
+    private void onTapToPlayClicked()
+    {
+        if (!canStartRun()) return;
+        startPlayerRunning();
     }
 }

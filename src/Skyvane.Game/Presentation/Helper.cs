@@ -2,7 +2,11 @@ using Skyvane.Engine.Scene;
 
 namespace Skyvane.Game.Presentation;
 
-/// <summary>The game's toolbox: number formats, localised texts and device questions, reached statically.</summary>
+/// <summary>
+/// The game's toolbox: number formats, localised texts, deferred calls, small UI animations and
+/// device questions, reached statically. Deferred work runs on this long-lived object, never on
+/// the caller's, so a window that asked for it may close before it fires.
+/// </summary>
 public sealed partial class Helper : Behaviour
 {
     public static Helper? Instance { get; private set; }
@@ -13,4 +17,13 @@ public sealed partial class Helper : Behaviour
     {
         if (Instance == this) Instance = null;
     }
+
+    internal static void ClearStatics()
+    {
+        Instance = null;
+        _TimeTweener = null;
+    }
+
+    // Every game scene has a helper; deferred work without one would silently never run.
+    private static Helper Require() => Instance ?? throw new InvalidOperationException("The scene has no Helper.");
 }

@@ -1,27 +1,95 @@
+using Skyvane.Engine.Particles;
 using Skyvane.Engine.Scene;
 using Skyvane.Game.Assets.Fonts;
 using Skyvane.Game.Core;
+using Skyvane.Game.Economy;
 using Skyvane.Game.Framework;
+using Skyvane.Game.Presentation;
 
 namespace Skyvane.Game.Scene;
 
 /// <summary>
 /// Builds the whole game scene, in the order its start-up needs: the framework first, then the
 /// world, the views, and every controller with its references set. Nothing in the scene builds
-/// itself; whatever a behaviour reads, this sets.
+/// itself; whatever a behaviour reads, this sets. Controllers are created in build order, so the
+/// game controller's creation step finds every marker registered and <see cref="BootstrapInit"/>,
+/// built last, starts the chain once every controller has had its first frame.
 /// </summary>
 public sealed class GameScene : ISceneBuilder
 {
-    public GameScene(GameAssets assets) => Assets = assets;
+    public GameScene(FrameworkOptions framework) => Framework = framework;
 
-    public GameAssets Assets { get; }
+    public FrameworkOptions Framework { get; }
 
     public void Build(World world)
     {
         world.UI.DefaultFont = GameFont.Load();
-        var markers = new List<ActionMarker>();
-        var gameController = world.CreateObject("GameController").AddComponent<GameController>();
-        gameController.actionMarkers = markers;
+        bootFramework(world);
+        world.CreateObject("Helper").AddComponent<Helper>();
+        HapticVibration.Use(world, null);
+
+        var assets = Framework.Assets;
+        var parts = new GameSceneParts
+        {
+            assets = assets,
+            choreography = new Choreography(
+                ChoreographyAssets.LoadTransitionList(assets),
+                ChoreographyAssets.LoadFlipData(assets)),
+        };
+        WorldBuilder.Build(world, parts);
+        var hud = HudBuilder.Build(world, parts);
+
+        var upgrades = world.CreateObject("UpgradesController").AddComponent<UpgradesController>();
+        upgrades.txtTotalPoints = hud.txtTotalMoney;
+
+        buildGameController(world, parts, hud);
         world.CreateObject("BootstrapInit").AddComponent<BootstrapInit>();
     }
+
+    // The framework finds the game's settings through these two objects when it boots, so they come first.
+    private void bootFramework(World world)
+    {
+        var settings = world.CreateObject("Game Settings");
+        settings.AddComponent<ProjectServerInterface>();
+        settings.AddComponent<ProjectGameSettingsInterface>().m_projectGameSettingsScriptable =
+            ProjectGameSettingsScriptable.Load(Framework.Assets, world.Log);
+        Deveviro.Boot(world, Framework);
+    }
+
+    private static void buildGameController(World world, GameSceneParts parts, HudViews hud)
+    {
+        var environment = world.FindComponent<Engine.Rendering.SceneEnvironment>()!;
+        var gc = world.CreateObject("GameController").AddComponent<GameController>();
+        gc.canvas = parts.canvas;
+        gc.rectBottomAligned = hud.rectBottomAligned;
+        gc.bannerAdArea = hud.bannerAdArea;
+        gc.btnRestart = hud.btnRestart;
+        gc.flipsCounter = hud.flipsCounter;
+        gc.txtFlips = hud.txtFlips;
+        gc.txtCurrentPoints = hud.txtCurrentPoints;
+        gc.txtLandingText = hud.txtLandingText;
+        gc.txtTapToPlay = hud.txtTapToPlay;
+        gc.btnTapToPlay = hud.btnTapToPlay;
+        gc.rectEnergyBar = hud.rectEnergyBar;
+        gc.imgEnergyBarInside = hud.imgEnergyBarInside;
+        gc.imgEnergyBarInsideLimit = hud.imgEnergyBarInsideLimit;
+        gc.rectModal = hud.rectModal;
+        gc.crossPromoAmbientHolder = hud.crossPromoAmbientHolder;
+        gc.loadingScreen = hud.loadingScreen;
+        gc.transitionSuccessPool = hud.transitionSuccessPool;
+        gc.curveController = environment;
+        gc.groundLayer = 1 << WorldBuilder.GROUND_LAYER;
+        gc.trampoline = parts.trampoline;
+        gc.choreography = parts.choreography;
+        gc.actionMarkers = parts.actionMarkers;
+        var start = parts.cameraObject.Transform.Position;
+        gc.loadingCamPos = start + new System.Numerics.Vector3(-6f, 5f, 0f);
+        gc.loadingCamDestination = start;
+        gc.confettiParticle = effect(world, "Confetti");
+        gc.dustSmokeParticle = effect(world, "Dust Smoke");
+        gc.actionMarkerParticle = effect(world, "Action Marker Effect");
+        gc.trampolineParticle = effect(world, "Trampoline Effect");
+    }
+
+    private static ParticleSystem effect(World world, string name) => world.CreateObject(name).AddComponent<ParticleSystem>();
 }

@@ -6,6 +6,7 @@ using Skyvane.Engine.Platform;
 using Skyvane.Engine.Scene;
 using Skyvane.Engine.Storage;
 using Skyvane.Game.Framework;
+using Skyvane.Game.Framework.Analytics;
 using Skyvane.Game.Scene;
 
 namespace Skyvane.Game.Tests.Harness;
@@ -40,7 +41,7 @@ public sealed class GameHarness : IDisposable
             LocalClock = LocalClock,
         });
         _input = new ScriptedInput(World);
-        new GameScene(new GameAssets(Path.Combine(AppContext.BaseDirectory, "Assets"))).Build(World);
+        new GameScene(new FrameworkOptions { DataFolder = DataFolder, Assets = GameAssets.Default, AnalyticsSink = Analytics }).Build(World);
         World.Start();
         FailOnErrors();
     }
@@ -51,6 +52,7 @@ public sealed class GameHarness : IDisposable
     public MemoryPreferenceStore Preferences { get; } = new();
     public RecordingAudioPlayer Audio { get; } = new();
     public TestDevice Device { get; } = new();
+    public MemoryAnalyticsSink Analytics { get; } = new();
     public SettableLocalClock LocalClock { get; }
     public string DataFolder { get; } = Path.Combine(Path.GetTempPath(), "skyvane-tests", Guid.NewGuid().ToString("N"));
 
@@ -131,6 +133,7 @@ public sealed class GameHarness : IDisposable
         _disposed = true;
         World.DestroyAll();
         GameStatics.Clear();
+        Deveviro.Shutdown();
         try { Directory.Delete(DataFolder, recursive: true); }
         catch (IOException) { }
     }

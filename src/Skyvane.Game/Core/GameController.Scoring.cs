@@ -1,0 +1,140 @@
+using System.Globalization;
+using System.Numerics;
+using Skyvane.Engine.Tweening;
+using Skyvane.Game.Economy;
+using Skyvane.Game.Presentation;
+
+namespace Skyvane.Game.Core;
+
+// The run's points, energy, flip counter and landing text.
+public sealed partial class GameController
+{
+    public const int FLIP_POINT_PER_SECOND = RunScoring.FLIP_POINT_PER_SECOND;
+
+    public static float GetLandingPerfectMultiplier() => RunScoring.GetLandingPerfectMultiplier();
+    public static float GetLandingGreatMultiplier() => RunScoring.GetLandingGreatMultiplier();
+    public static float GetLandingOkayMultiplier() => RunScoring.GetLandingOkayMultiplier();
+
+    public long getPointsPerFlip() => RunScoring.getPointsPerFlip(flipPointLevel(), jumpForceLevel());
+    public long getPointsPerSecond() => RunScoring.getPointsPerSecond(flipPointLevel(), jumpForceLevel());
+    public long getActionMarkerPerfectPoint() => RunScoring.getActionMarkerPoint(SuccessType.Perfect, flipPointLevel(), jumpForceLevel());
+    public long getActionMarkerGreatPoint() => RunScoring.getActionMarkerPoint(SuccessType.Great, flipPointLevel(), jumpForceLevel());
+    public long getActionMarkerOkayPoint() => RunScoring.getActionMarkerPoint(SuccessType.Okay, flipPointLevel(), jumpForceLevel());
+
+    public int getFlipCount() => flipCount;
+    public float getEnergy() => energy;
+
+    public void setPoints(long points)
+    {
+        currentPoints = points;
+        txtCurrentPoints.Text = "$" + Helper.FormatNumberProperly(points);
+        EventListeners.OnPointsEarned(points);
+    }
+
+    public void increasePoints(long increment) => setPoints(currentPoints + increment);
+
+    /// <summary>Per-second points reach the label and the hub only as whole points; the rest waits.</summary>
+    public void increaseFractionPoints(float fPoints)
+    {
+        long whole = RunScoring.takeWholePoints(ref fractionPoints, fPoints);
+        if (whole != 0) setPoints(currentPoints + whole);
+    }
+
+    public void animatePoints(long increment, float duration, bool popUp)
+    {
+        if (popUp) txtCurrentPoints.Transform.PunchScale(Vector3.One, 0.5f, 2, 0.25f).Unscaled();
+        Helper.AnimateNumberUpdate(txtCurrentPoints, currentPoints, currentPoints + increment, duration, "$");
+        currentPoints += increment;
+        EventListeners.OnPointsEarned(currentPoints);
+    }
+
+    /// <summary>While the landing text still shows, the multiplier already counts, so the payout never misses it.</summary>
+    public long getCurrentPoints()
+    {
+        if (playerHasLanded() && txtLandingText.SceneObject.ActiveSelf)
+            return currentPoints + RunScoring.getLandingBonus(currentPoints, currentLandingMultiplier);
+        return currentPoints;
+    }
+
+    public void increaseFlipCount()
+    {
+        flipCount += 1;
+        if (!flipsCounter.ActiveSelf) flipsCounter.SetActive(true);
+        txtFlips.Text = "x " + flipCount.ToString(CultureInfo.InvariantCulture);
+        var t = txtFlips.Transform;
+        t.LocalScale = Vector3.One;
+        World.Tweens.Kill(t);
+        t.PunchScale(new Vector3(1.3f), 0.35f, 6, 1f);
+    }
+
+    public void increaseEnergy(float fractionalAmount)
+    {
+        energy += Math.Clamp(fractionalAmount, 0f, 1f);
+        imgEnergyBarInside.FillTo(energy, 0.5f).SetEase(Ease.OutBack);
+        imgEnergyBarInsideLimit.FillTo(energy, 0.5f).SetEase(Ease.OutBack);
+    }
+
+    /// <summary>Drains the inner fill while the jump spends the energy; the limit fill keeps what was collected.</summary>
+    public void reduceEnergyDisplayOnly(float val)
+    {
+        World.Tweens.Kill(imgEnergyBarInside);
+        imgEnergyBarInside.FillAmount = val;
+    }
+
+    public void animateLandingPerfect() => showLanding(GetLandingPerfectMultiplier(), "gameplay.Perfect");
+    public void animateLandingGreat() => showLanding(GetLandingGreatMultiplier(), "gameplay.Great");
+    public void animateLandingOkay() => showLanding(GetLandingOkayMultiplier(), "gameplay.Okay");
+
+    public void animateLanding()
+    {
+        Helper.DelayedFunc(celebrateLanding, 1f, true);
+
+        var rect = txtLandingText.Rect;
+        World.Tweens.Kill(rect);
+        World.Tweens.Kill(txtLandingText);
+        rect.AnchoredPosition = rectLandingTextPos + new Vector2(0f, 500f);
+        txtLandingText.SetAlpha(0f);
+        rect.LocalScale = Vector3.One;
+        txtLandingText.SceneObject.SetActive(true);
+        txtLandingText.FadeTo(1f, 0.5f);
+        rect.AnchorMoveYTo(rectLandingTextPos.Y, 0.5f).SetEase(Ease.OutBounce).OnComplete(flyLandingTextAway);
+    }
+
+    private void showLanding(float multiplier, string key)
+    {
+        currentLandingMultiplier = multiplier;
+        txtLandingText.Text = Helper.GetLocal(key, "", "").ToUpperInvariant() + "\nx"
+            + multiplier.ToString(CultureInfo.InvariantCulture);
+        animateLanding();
+    }
+
+    private void celebrateLanding()
+    {
+        var pelvis = playerPelvisPosition();
+        var confetti = confettiParticle.Transform;
+        confetti.Position = new Vector3(pelvis.X, 0f, pelvis.Z);
+        confettiParticle.Play();
+        PlaySound(confettiSFX, 1f);
+        HapticVibration.TriggerHeavyImpact();
+    }
+
+    private void flyLandingTextAway()
+    {
+        HapticVibration.TriggerSelection();
+        var rect = txtLandingText.Rect;
+        rect.AnchorMoveTo(new Vector2(90f, -90f), 0.65f).SetEase(Ease.OutCubic).SetDelay(1.5f)
+            .OnStart(() =>
+            {
+                txtLandingText.FadeTo(0f, 1.3f);
+                rect.ScaleTo(0f, 1.2f).SetEase(Ease.InCubic);
+            })
+            .OnComplete(() =>
+            {
+                txtLandingText.SceneObject.SetActive(false);
+                animatePoints(RunScoring.getLandingBonus(currentPoints, currentLandingMultiplier), 0.75f, true);
+            });
+    }
+
+    private static int flipPointLevel() => UpgradesController.Instance?.flipPointLevel ?? 0;
+    private static int jumpForceLevel() => UpgradesController.Instance?.jumpForceLevel ?? 0;
+}

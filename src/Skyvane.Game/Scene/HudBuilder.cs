@@ -1,0 +1,143 @@
+using System.Numerics;
+using Skyvane.Engine.Rendering;
+using Skyvane.Engine.Scene;
+using Skyvane.Engine.Text;
+using Skyvane.Engine.UI;
+using Skyvane.Game.Presentation;
+
+namespace Skyvane.Game.Scene;
+
+/// <summary>
+/// The heads-up display on the 1080 × 1920 canvas: the full-screen start button underneath, money
+/// and the run's points at the top, the energy bar across the top third, the flip counter on the
+/// right, the landing text in the middle, "Tap to play" in the lower middle, the grade badges'
+/// pool, the modal backdrop, and the loading cover on a canvas of its own above everything.
+/// </summary>
+public static class HudBuilder
+{
+    public const float TOP = 960f;
+    public static readonly Vector2 BadgeStart = new(-760f, 330f);
+    public static readonly Vector2 BadgeTarget = new(-150f, 330f);
+
+    private static readonly Color Outline = new(0.08f, 0.16f, 0.32f, 0.85f);
+    private static readonly Color Gold = Color.FromHex("#FFD23F");
+
+    public static HudViews Build(World world, GameSceneParts parts)
+    {
+        var canvas = Ui.CreateCanvas(world, "Canvas");
+        parts.canvas = canvas;
+        var root = canvas.Rect;
+        var hud = new HudViews { root = root };
+
+        // First child, so that every other element lies above it and takes its own clicks.
+        var tapToPlay = Ui.CreateImage(root, "btnTapToPlay", Vector2.Zero, Color.Clear);
+        tapToPlay.Rect.Stretch();
+        hud.btnTapToPlay = tapToPlay.SceneObject.AddComponent<Button>();
+        hud.btnTapToPlay.PressedScale = 1f;
+
+        hud.crossPromoAmbientHolder = Ui.CreateRect(root, "Cross Promo Holder", new Vector2(300f, 300f)).SceneObject;
+
+        buildMoney(root, hud);
+        buildEnergyBar(root, hud);
+        buildFlipCounter(root, hud);
+
+        hud.txtLandingText = label(root, "txtLandingText", "", 150f, new Vector2(1000f, 420f), Color.White);
+        hud.txtLandingText.Rect.AnchoredPosition = new Vector2(0f, 180f);
+        hud.txtLandingText.Color = Gold;
+
+        hud.txtTapToPlay = label(root, "txtTapToPlay", localised("gameplay.TapToPlay"), 96f, new Vector2(900f, 160f), Color.White);
+        hud.txtTapToPlay.Rect.AnchoredPosition = new Vector2(0f, -480f);
+        hud.txtTapToPlay.SceneObject.AddComponent<PulseScale>();
+
+        var pool = Ui.CreateRect(root, "Transition Success Pool", new Vector2(1080f, 1920f));
+        hud.transitionSuccessPool = pool.SceneObject.AddComponent<PoolManager>();
+        hud.transitionSuccessPool.template = BadgeBuilder.Build;
+
+        var bottom = Ui.CreateRect(root, "Bottom Aligned", new Vector2(1080f, 0f));
+        bottom.AnchorMin = new Vector2(0f, 0f);
+        bottom.AnchorMax = new Vector2(1f, 0f);
+        bottom.Pivot = new Vector2(0.5f, 0f);
+        hud.rectBottomAligned = bottom;
+        var banner = Ui.CreateImage(bottom, "Banner Ad Area", new Vector2(1080f, 150f), Color.FromHex("#20304A").WithAlpha(0.6f));
+        hud.bannerAdArea = banner.SceneObject;
+
+        hud.btnRestart = Ui.CreateButton(root, "btnRestart", new Vector2(120f, 120f), Color.White.WithAlpha(0.85f), "↻", 64f, 60f);
+        hud.btnRestart.Rect.SetAnchor(new Vector2(0f, 1f));
+        hud.btnRestart.Rect.AnchoredPosition = new Vector2(48f + 60f, -48f - 60f);
+
+        var modal = Ui.CreateImage(root, "Modal Backdrop", Vector2.Zero, new Color(0.04f, 0.08f, 0.18f, 0.65f));
+        modal.Rect.Stretch();
+        modal.SceneObject.SetActive(false);
+        hud.rectModal = modal.Rect;
+
+        var cover = Ui.CreateCanvas(world, "Loading Canvas", 1000);
+        var loading = Ui.CreateImage(cover.Rect, "Loading Screen", Vector2.Zero, Color.FromHex("#5FB4F0"));
+        loading.Rect.Stretch();
+        var title = label(loading.Rect, "Loading Title", "Skyvane", 150f, new Vector2(1000f, 260f), Color.White);
+        title.Rect.AnchoredPosition = new Vector2(0f, 120f);
+        hud.loadingScreen = loading;
+
+        parts.hud = hud;
+        return hud;
+    }
+
+    private static void buildMoney(RectTransform root, HudViews hud)
+    {
+        var pill = Ui.CreateImage(root, "Money", new Vector2(420f, 110f), new Color(0.08f, 0.16f, 0.32f, 0.45f), 55f);
+        pill.Rect.AnchoredPosition = new Vector2(0f, TOP - 48f - 55f);
+        hud.txtTotalMoney = label(pill.Rect, "txtTotalMoney", "$0", 72f, Vector2.Zero, Gold);
+        hud.txtTotalMoney.Rect.Stretch();
+
+        hud.txtCurrentPoints = label(root, "txtCurrentPoints", "$0", 88f, new Vector2(700f, 120f), Color.White);
+        hud.txtCurrentPoints.Rect.AnchoredPosition = new Vector2(0f, TOP - 250f);
+        hud.txtCurrentPoints.SetAlpha(0f);
+    }
+
+    private static void buildEnergyBar(RectTransform root, HudViews hud)
+    {
+        var bar = Ui.CreateImage(root, "Energy Bar", new Vector2(820f, 56f), new Color(0.08f, 0.16f, 0.32f, 0.55f), 28f);
+        bar.Rect.AnchoredPosition = new Vector2(0f, TOP - 400f);
+        bar.SceneObject.AddComponent<FadeGroup>();
+        hud.rectEnergyBar = bar.Rect;
+        hud.imgEnergyBarInsideLimit = fill(bar.Rect, "Energy Limit", Color.White.WithAlpha(0.55f));
+        hud.imgEnergyBarInside = fill(bar.Rect, "Energy", Color.FromHex("#52E07A"));
+        var bolt = label(bar.Rect, "Energy Icon", "⚡", 64f, new Vector2(80f, 80f), Gold);
+        bolt.Rect.AnchoredPosition = new Vector2(-450f, 0f);
+    }
+
+    private static Image fill(RectTransform bar, string name, Color color)
+    {
+        var image = Ui.CreateImage(bar, name, Vector2.Zero, color, 22f);
+        image.Rect.Stretch(8f, 8f, 8f, 8f);
+        image.FillMethod = FillMethod.Horizontal;
+        image.FillAmount = 0f;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    private static void buildFlipCounter(RectTransform root, HudViews hud)
+    {
+        var holder = Ui.CreateRect(root, "Flips Counter", new Vector2(300f, 150f));
+        holder.SetAnchor(new Vector2(1f, 0.5f));
+        holder.AnchoredPosition = new Vector2(-48f - 150f, 260f);
+        hud.flipsCounter = holder.SceneObject;
+        hud.txtFlips = label(holder, "txtFlips", "x 0", 110f, Vector2.Zero, Color.White);
+        hud.txtFlips.Rect.Stretch();
+        hud.txtFlips.HorizontalAlignment = HorizontalAlignment.Right;
+    }
+
+    internal static Label label(RectTransform parent, string name, string text, float size, Vector2 box, Color color)
+    {
+        var label = Ui.CreateLabel(parent, name, text, size, box);
+        label.Color = color;
+        label.Bold = true;
+        label.Effect = TextEffect.Outline;
+        label.EffectColor = Outline;
+        label.EffectDistance = new Vector2(5f, -5f);
+        label.HorizontalAlignment = HorizontalAlignment.Center;
+        label.VerticalAlignment = VerticalAlignment.Middle;
+        return label;
+    }
+
+    private static string localised(string key) => Helper.GetLocal(key);
+}
