@@ -1,0 +1,80 @@
+using System.Numerics;
+using Skyvane.Engine.Animation;
+using Skyvane.Engine.Scene;
+using Skyvane.Game.Characters;
+using Skyvane.Game.Player;
+
+namespace Skyvane.Game.Scene;
+
+/// <summary>
+/// Builds the runner's bodies and skins from Assets/Skins and its animation from the choreography:
+/// one holder per family (animator, skeleton, <see cref="InnerPlayer"/>) carrying that family's
+/// skins. The holder of skin 0 stands under the player's root at its origin, the rest wait under
+/// an inactive temp holder. Fills the player's skin fields and the character window's bonus skin.
+/// </summary>
+public static class CharacterBuilder
+{
+    public static CharacterCast Build(World world, GameSceneParts parts)
+    {
+        var player = parts.player ?? throw new InvalidOperationException("The player is built before its character.");
+        var catalog = SkinCatalog.Parse(Read(world, parts, SkinCatalog.FILE));
+        var motion = RunnerMotion.Parse(Read(world, parts, RunnerMotion.FILE));
+        var clips = ClipLibrary.Build(parts.choreography.flipData, motion);
+        var runner = RunnerAnimator.Create(clips, parts.choreography.flipData);
+
+        var parked = world.CreateObject("CharacterTempHolder");
+        parked.SetActive(false);
+        player.charcterTempHolder = parked.Transform;
+
+        var holders = new Dictionary<CharacterType, InnerPlayer>();
+        var cast = new CharacterCast
+        {
+            skinRootHolders = new(),
+            listOfCharacterSkins = new(),
+            runnerController = runner,
+            showcaseController = RunnerAnimator.CreateShowcase(clips),
+        };
+        foreach (var data in catalog.skins)
+        {
+            if (!holders.TryGetValue(data.type, out var holder))
+            {
+                holder = Holder(world, data.type, runner, cast.skinRootHolders.Count == 0 ? player.Transform : parked.Transform);
+                holders.Add(data.type, holder);
+                cast.skinRootHolders.Add(holder);
+            }
+            var skinObject = world.CreateObject(data.name, holder.Transform);
+            if (data.tag != null) skinObject.Tag = data.tag;
+            var skin = skinObject.AddComponent<CharacterSkin>();
+            skin.celebrationCode = data.celebrationCode;
+            CharacterBodyBuilder.Dress(skin, holder.Transform, data, catalog.LookOf(data.type));
+            cast.listOfCharacterSkins.Add(skin);
+            if (data.bonus) cast.bonusSkin ??= skin;
+        }
+
+        if (cast.bonusSkin != null) player.trailList.AddRange(EffectsBuilder.BuildTrails(world, cast.bonusSkin));
+        player.skinRootHolders = cast.skinRootHolders;
+        player.listOfCharacterSkins = cast.listOfCharacterSkins;
+        world.CreateObject("CharacterWindow").AddComponent<CharacterWindow>().bonusSkin = cast.bonusSkin;
+        return cast;
+    }
+
+    private static InnerPlayer Holder(World world, CharacterType type, AnimatorController controller, Transform parent)
+    {
+        var holder = world.CreateObject("Character" + type, parent);
+        holder.Transform.LocalPosition = Vector3.Zero;
+        holder.Transform.LocalRotation = Quaternion.Identity;
+        CharacterBodyBuilder.BuildSkeleton(world, holder.Transform);
+        var animator = holder.AddComponent<Animator>();
+        animator.Controller = controller;
+        animator.ApplyRootMotion = true;
+        var inner = holder.AddComponent<InnerPlayer>();
+        inner.type = type;
+        inner.anim = animator;
+        inner.pelvisTransform = holder.Transform.FindDeep(nameof(HumanBone.Hips));
+        inner.headTransform = holder.Transform.FindDeep(nameof(HumanBone.Head));
+        return inner;
+    }
+
+    private static string Read(World world, GameSceneParts parts, string file) =>
+        parts.assets.ReadText(file, world.Log) ?? throw new InvalidDataException($"Asset {file} is missing.");
+}
