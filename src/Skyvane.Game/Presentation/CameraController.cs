@@ -82,6 +82,8 @@ public sealed class CameraController : Behaviour
         if (Instance == this) Instance = null;
     }
 
+    internal static void ClearStatics() => Instance = null;
+
     protected override void OnAfterFrame() => updateCamera();
 
     public static void OnLevelReset() => Instance?.reset();
