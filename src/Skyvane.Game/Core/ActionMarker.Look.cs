@@ -7,7 +7,8 @@ namespace Skyvane.Game.Core;
 public sealed partial class ActionMarker
 {
     public Color origColor;
-    public Material mat = null!;
+    /// <summary>The marker's own material; none for a marker without a renderer (a bare test fixture).</summary>
+    public Material? mat;
     public Color clrPerfect = new(0.1220722f, 0.745283f, 0f, 1f);
     public Color clrGreat = new(1f, 0.612817f, 0f, 1f);
     public Color clrOkay = new(1f, 0f, 0.02020948f, 1f);
@@ -23,9 +24,12 @@ public sealed partial class ActionMarker
             _ => marker.clrOkay,
         };
         var mat = marker.mat;
-        mat.Color = Color.White;
-        marker.World.Tweens.To(mat, () => mat.Color, v => mat.Color = v, c, 0.3f)
-            .From(Color.White).SetEase(Ease.InOutBack).SetLoops(4, LoopType.Restart);
+        if (mat != null)
+        {
+            mat.Color = Color.White;
+            marker.World.Tweens.To(mat, () => mat.Color, v => mat.Color = v, c, 0.3f)
+                .From(Color.White).SetEase(Ease.InOutBack).SetLoops(4, LoopType.Restart);
+        }
 
         var effect = GameController.Instance?.actionMarkerParticle;
         if (effect == null) return;
@@ -42,7 +46,8 @@ public sealed partial class ActionMarker
 
     partial void registerLookSeam()
     {
-        var renderer = GetComponent<MeshRenderer>()!;
+        var renderer = GetComponent<MeshRenderer>();
+        if (renderer == null) return;
         // Each marker needs its own material, as a flash colours one marker only.
         mat = new Material(renderer.Material.Color) { Emission = renderer.Material.Emission, Unlit = renderer.Material.Unlit };
         renderer.Material = mat;
@@ -51,6 +56,7 @@ public sealed partial class ActionMarker
 
     partial void restoreLookSeam()
     {
+        if (mat == null) return;
         World.Tweens.Kill(mat);
         mat.Color = origColor;
     }

@@ -33,6 +33,9 @@ public sealed partial class GameController
         var top = stack[^1];
         gc.rectModal.SceneObject.SetActive(true);
         gc.rectModal.SetParent(top.Parent, keepWorldPlacement: true);
-        gc.rectModal.SetSiblingIndex(top.GetSiblingIndex() - 1);
+        // From above the window, taking its place puts the backdrop directly behind it, whatever
+        // lies between them before.
+        gc.rectModal.SetAsLastSibling();
+        gc.rectModal.SetSiblingIndex(top.GetSiblingIndex());
     }
 }

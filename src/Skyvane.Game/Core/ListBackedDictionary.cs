@@ -22,6 +22,9 @@ public class ListBackedDictionary<TKey, TValue> : IJsonOnDeserialized where TKey
         set => _entries[key] = value;
     }
 
+    /// <summary>The entries in the dictionary's order; a struct enumerator, so a walk allocates nothing.</summary>
+    public Dictionary<TKey, TValue>.Enumerator GetEnumerator() => _entries.GetEnumerator();
+
     public void OnDeserialized()
     {
         _entries.Clear();

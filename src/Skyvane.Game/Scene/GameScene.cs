@@ -1,4 +1,4 @@
-using Skyvane.Engine.Particles;
+using System.Numerics;
 using Skyvane.Engine.Scene;
 using Skyvane.Game.Assets.Fonts;
 using Skyvane.Game.Core;
@@ -42,7 +42,17 @@ public sealed class GameScene : ISceneBuilder
         var upgrades = world.CreateObject("UpgradesController").AddComponent<UpgradesController>();
         upgrades.txtTotalPoints = hud.txtTotalMoney;
 
-        buildGameController(world, parts, hud);
+        // The player's creation step takes the game controller's instance, so the controller comes first.
+        var gc = buildGameController(world, parts, hud);
+        PlayerBuilder.Build(world, parts);
+        CharacterBuilder.Build(world, parts);
+        PlayerBuilder.BuildRagdolls(parts);
+        // After the player, so the camera's after-frame follow sees where the player went this frame.
+        CameraBuilder.Build(world, parts);
+        // The cover lifts on a short swoop down onto the chase shot the camera starts from.
+        var chase = parts.cameraObject.Transform.Position;
+        gc.loadingCamDestination = chase;
+        gc.loadingCamPos = chase + new Vector3(-6f, 5f, 0f);
         world.CreateObject("BootstrapInit").AddComponent<BootstrapInit>();
     }
 
@@ -56,7 +66,7 @@ public sealed class GameScene : ISceneBuilder
         Deveviro.Boot(world, Framework);
     }
 
-    private static void buildGameController(World world, GameSceneParts parts, HudViews hud)
+    private static GameController buildGameController(World world, GameSceneParts parts, HudViews hud)
     {
         var environment = world.FindComponent<Engine.Rendering.SceneEnvironment>()!;
         var gc = world.CreateObject("GameController").AddComponent<GameController>();
@@ -82,14 +92,10 @@ public sealed class GameScene : ISceneBuilder
         gc.trampoline = parts.trampoline;
         gc.choreography = parts.choreography;
         gc.actionMarkers = parts.actionMarkers;
-        var start = parts.cameraObject.Transform.Position;
-        gc.loadingCamPos = start + new System.Numerics.Vector3(-6f, 5f, 0f);
-        gc.loadingCamDestination = start;
-        gc.confettiParticle = effect(world, "Confetti");
-        gc.dustSmokeParticle = effect(world, "Dust Smoke");
-        gc.actionMarkerParticle = effect(world, "Action Marker Effect");
-        gc.trampolineParticle = effect(world, "Trampoline Effect");
+        gc.confettiParticle = EffectsBuilder.Confetti(world);
+        gc.dustSmokeParticle = EffectsBuilder.DustPuff(world);
+        gc.actionMarkerParticle = EffectsBuilder.MarkerFlash(world);
+        gc.trampolineParticle = EffectsBuilder.TrampolineBounce(world);
+        return gc;
     }
-
-    private static ParticleSystem effect(World world, string name) => world.CreateObject(name).AddComponent<ParticleSystem>();
 }
