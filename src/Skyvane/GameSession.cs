@@ -4,13 +4,16 @@ using Skyvane.Engine.Platform;
 using Skyvane.Engine.Scene;
 using Skyvane.Engine.Storage;
 using Skyvane.Game;
+using Skyvane.Game.Autoplay;
+using Skyvane.Game.Framework;
 
 namespace Skyvane;
 
 /// <summary>
 /// One run of the program as both hosts share it: the data folder with its log and saves, the
 /// services made from the options, the world, and the scene built into it. The hosts differ only
-/// in where time, sound and pictures come from.
+/// in where time, sound and pictures come from, and whose input they feed the frames: the
+/// person's, or the built-in player's when --autoplay asks for it.
 /// </summary>
 internal sealed class GameSession : IDisposable
 {
@@ -19,7 +22,8 @@ internal sealed class GameSession : IDisposable
     private readonly Options _options;
     private readonly FileLogSink _fileLog;
 
-    public GameSession(Options options, ISceneBuilder scene, Func<Log, IAudioPlayer> makeAudio, ILocalClock localClock, TextWriter errorOutput, int defaultSeed)
+    /// <param name="makeScene">Makes the scene to build, given the data folder (the framework keeps its files there).</param>
+    public GameSession(Options options, Func<string, ISceneBuilder> makeScene, Func<Log, IAudioPlayer> makeAudio, ILocalClock localClock, TextWriter errorOutput, int defaultSeed)
     {
         _options = options;
         DataFolderPath = DataFolder.Prepare(options.DataDir);
@@ -40,7 +44,8 @@ internal sealed class GameSession : IDisposable
             Device = new DesktopDevice(DataFolderPath, options.Dev, Log),
             LocalClock = localClock,
         });
-        scene.Build(World);
+        makeScene(DataFolderPath).Build(World);
+        if (options.Autoplay is { } mode) Autoplayer = new Autoplayer(World, mode, seed, options.Runs);
         World.Start();
     }
 
@@ -49,17 +54,55 @@ internal sealed class GameSession : IDisposable
     public Log Log { get; }
     public IAudioPlayer Audio { get; }
 
-    /// <summary>Tells the scene the program is quitting, and says how it went: 1 when a strict run logged errors, else 0.</summary>
+    /// <summary>The built-in player, when --autoplay asked for one.</summary>
+    public Autoplayer? Autoplayer { get; }
+
+    /// <summary>
+    /// Writes the built-in player's report, tells the scene the program is quitting, and says how
+    /// it went: 1 when a strict run logged errors, when the level cycles asked for were not all
+    /// played, or when the report could not be written; else 0.
+    /// </summary>
     public int Quit(TextWriter errorOutput)
     {
+        bool autoplayDone = FinishAutoplay(errorOutput);
         World.NotifyQuit();
+        if (!autoplayDone) return 1;
         if (!_options.Strict || Log.ErrorCount == 0) return 0;
         errorOutput.WriteLine($"--strict: {Log.ErrorCount} error(s) were logged; see {_fileLog.FilePath}");
         return 1;
     }
 
+    private bool FinishAutoplay(TextWriter errorOutput)
+    {
+        if (Autoplayer == null) return true;
+        Autoplayer.Finish();
+        bool ok = true;
+        int played = Autoplayer.Recorder.CyclesCompleted;
+        if (_options.Runs is { } runs && played < runs)
+        {
+            errorOutput.WriteLine($"--autoplay: {played} of the {runs} level cycles asked for were played.");
+            ok = false;
+        }
+        if (_options.Report == null) return ok;
+        try
+        {
+            AutoplayReportWriter.WriteFile(Autoplayer.Report, _options.Report);
+            Log.Info($"Autoplay report written to {Path.GetFullPath(_options.Report)}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The autoplay report could not be written to {_options.Report}: {e.Message}");
+            ok = false;
+        }
+        return ok;
+    }
+
+    /// <summary>Tears the scene down and clears the game's statics, so another session can follow in the same process.</summary>
     public void Dispose()
     {
+        World.DestroyAll();
+        GameStatics.Clear();
+        Deveviro.Shutdown();
         (Audio as IDisposable)?.Dispose();
         _fileLog.Dispose();
     }

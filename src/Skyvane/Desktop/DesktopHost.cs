@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Skyvane.Engine.Audio;
+using Skyvane.Engine.Input;
 using Skyvane.Engine.Platform;
 using Skyvane.Engine.Scene;
 using Skyvane.Game;
@@ -9,9 +10,10 @@ namespace Skyvane.Desktop;
 /// <summary>
 /// The window: portrait 540 × 960 by default, resizable, the 9:16 game screen letterboxed inside,
 /// F11 for borderless full screen. Real time drives the frames, capped at the screen's target
-/// frame rate.
+/// frame rate; when the built-in player plays, each frame is exactly 1/60 s, as headless, so a
+/// frame number always shows the same moment.
 /// </summary>
-internal sealed class DesktopHost(Options options, ISceneBuilder scene, TextWriter errorOutput)
+internal sealed class DesktopHost(Options options, Func<string, ISceneBuilder> makeScene, TextWriter errorOutput)
 {
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
@@ -33,17 +35,19 @@ internal sealed class DesktopHost(Options options, ISceneBuilder scene, TextWrit
         Raylib.SetWindowMinSize(DefaultWidth / 4, DefaultHeight / 4);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game: it closes windows.
 
-        var session = new GameSession(options, scene, log => new RaylibAudioPlayer(SoundBank.Load(SoundsFile, log), log), new SystemLocalClock(), errorOutput, Environment.TickCount);
+        var session = new GameSession(options, makeScene, log => new RaylibAudioPlayer(SoundBank.Load(SoundsFile, log), log), new SystemLocalClock(), errorOutput, Environment.TickCount);
         var world = session.World;
         var renderer = new SceneRenderer();
         var ui = new UiDrawer(texture => renderer.Targets.TryGetTexture(texture, out var picture) ? picture : null);
         var input = new RaylibInput();
+        var autoplayer = session.Autoplayer;
+        var shots = new ScreenshotSchedule(options.Screenshot, options.ScreenshotAt);
         var windowState = new WindowStateWatcher(world);
         int frameRate = 0;
         int framesLeft = options.Frames ?? -1;
 
         // The loop.
-        while (!Raylib.WindowShouldClose() && framesLeft != 0)
+        while (!Raylib.WindowShouldClose() && framesLeft != 0 && autoplayer is not { IsDone: true })
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             if (world.Screen.TargetFrameRate != frameRate)
@@ -60,13 +64,18 @@ internal sealed class DesktopHost(Options options, ISceneBuilder scene, TextWrit
             if (!paused)
             {
                 input.Screen = screen;
-                world.Input.ReadFrom(input, world.Clock.FrameCount + 1);
-                world.RunFrame(Raylib.GetFrameTime());
+                world.Input.ReadFrom(autoplayer ?? (IInputSource)input, world.Clock.FrameCount + 1);
+                world.RunFrame(autoplayer != null ? Headless.HeadlessHost.FrameSeconds : Raylib.GetFrameTime());
             }
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Bars);
-            if (!paused) DrawFrame(world, renderer, ui, screen);
+            if (!paused)
+            {
+                DrawFrame(world, renderer, ui, screen);
+                if (shots.PathFor(world.Clock.FrameCount) is { } shot && !Screenshot.Save(shot, screen))
+                    session.Log.Error($"The screenshot could not be saved to {shot}");
+            }
             Raylib.EndDrawing();
             if (!paused) world.EndDrawnFrame();
             if (framesLeft > 0) framesLeft--;

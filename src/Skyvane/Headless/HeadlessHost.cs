@@ -3,6 +3,7 @@ using Skyvane.Engine.Input;
 using Skyvane.Engine.Platform;
 using Skyvane.Engine.Scene;
 using Skyvane.Game;
+using Skyvane.Game.Autoplay;
 
 namespace Skyvane.Headless;
 
@@ -20,26 +21,40 @@ internal sealed class HeadlessHost : IDisposable
     private readonly GameSession _session;
 
     public HeadlessHost(Options options, ISceneBuilder scene, TextWriter errorOutput)
+        : this(options, _ => scene, errorOutput)
+    {
+    }
+
+    public HeadlessHost(Options options, Func<string, ISceneBuilder> makeScene, TextWriter errorOutput)
     {
         _options = options;
         _errorOutput = errorOutput;
-        _session = new GameSession(options, scene, _ => new RecordingAudioPlayer(), _localClock, errorOutput, GameSession.HeadlessSeed);
+        _session = new GameSession(options, makeScene, _ => new RecordingAudioPlayer(), _localClock, errorOutput, GameSession.HeadlessSeed);
         Input = new ScriptedInput(World);
     }
 
     public World World => _session.World;
 
-    /// <summary>The queue of presses, holds, releases and keys the frames play.</summary>
+    /// <summary>The queue of presses, holds, releases and keys the frames play, unless the built-in player plays.</summary>
     public ScriptedInput Input { get; }
+
+    public Autoplayer? Autoplayer => _session.Autoplayer;
 
     /// <summary>The local date and time the session sees; it moves 1/60 s with every frame.</summary>
     public SettableLocalClock LocalClock => _localClock;
 
-    /// <summary>Runs the frames the options ask for, then quits; returns the exit code.</summary>
+    /// <summary>
+    /// Runs the frames the options ask for, or until the built-in player has played the level
+    /// cycles asked for, then quits; returns the exit code.
+    /// </summary>
     public int Run()
     {
-        int frames = _options.Frames ?? Options.DefaultHeadlessFrames;
-        for (int i = 0; i < frames; i++) RunFrame();
+        int? frames = _options.Frames ?? (Autoplayer != null && _options.Runs != null ? null : Options.DefaultHeadlessFrames);
+        for (int i = 0; frames == null || i < frames; i++)
+        {
+            if (Autoplayer is { IsDone: true }) break;
+            RunFrame();
+        }
         return _session.Quit(_errorOutput);
     }
 
@@ -47,7 +62,7 @@ internal sealed class HeadlessHost : IDisposable
 
     public void RunFrame()
     {
-        World.Input.ReadFrom(Input, World.Clock.FrameCount + 1);
+        World.Input.ReadFrom(Autoplayer ?? (IInputSource)Input, World.Clock.FrameCount + 1);
         _localClock.Advance(TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60));
         World.RunFrame(FrameSeconds);
         World.EndDrawnFrame();

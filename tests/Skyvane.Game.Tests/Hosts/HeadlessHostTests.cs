@@ -77,6 +77,25 @@ public sealed class HeadlessHostTests : IDisposable
     }
 
     [Fact]
+    public void Autoplay_that_did_not_play_the_cycles_asked_for_fails_even_without_strict_and_still_reports()
+    {
+        string report = System.IO.Path.Combine(_data.Path, "report.json");
+        var (host, _) = Start(new Options { Frames = 90, Autoplay = Game.Autoplay.AutoplayMode.Perfect, Runs = 2, Report = report });
+        Assert.Equal(1, host.Run());
+        Assert.Equal(90, host.World.Clock.FrameCount);
+        using var written = System.Text.Json.JsonDocument.Parse(File.ReadAllText(report));
+        Assert.Equal(0, written.RootElement.GetProperty("runs").GetArrayLength());
+        Assert.Equal(90, written.RootElement.GetProperty("frames").GetInt32());
+    }
+
+    [Fact]
+    public void A_report_that_cannot_be_written_fails_the_run()
+    {
+        var (host, _) = Start(new Options { Frames = 5, Autoplay = Game.Autoplay.AutoplayMode.Perfect, Report = _data.Path });
+        Assert.Equal(1, host.Run());
+    }
+
+    [Fact]
     public void The_log_and_the_saves_go_to_the_data_folder()
     {
         var (host, probe) = Start(new Options { Frames = 3 });
