@@ -58,7 +58,8 @@ public static class CharacterBuilder
         return cast;
     }
 
-    private static InnerPlayer Holder(World world, CharacterType type, AnimatorController controller, Transform parent)
+    /// <summary>A bare body of one family under <paramref name="parent"/> at its origin: skeleton, animator, InnerPlayer, no skins yet.</summary>
+    public static InnerPlayer Holder(World world, CharacterType type, AnimatorController controller, Transform parent)
     {
         var holder = world.CreateObject("Character" + type, parent);
         holder.Transform.LocalPosition = Vector3.Zero;
