@@ -103,6 +103,7 @@ public sealed partial class PlayerController
 
     private void celebrate()
     {
+        disableTrails();
         CameraController.Instance?.stopFollowingTransform();
         anim?.SetInt(ANIM_CELEBRATION, _celebrationCode);
     }

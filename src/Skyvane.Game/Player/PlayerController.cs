@@ -143,6 +143,7 @@ public sealed partial class PlayerController : Behaviour, IContactListener
         rigid.Velocity = Vector3.Zero;
         rigid.AngularVelocity = Vector3.Zero;
         rigid.Interpolate = false;
+        disableTrails();
     }
 
     public void startRunning()
@@ -156,6 +157,15 @@ public sealed partial class PlayerController : Behaviour, IContactListener
         anim?.SetBool(ANIM_START, true);
         transitionStarted();
         World.Log.Info("Name: " + currentSkin?.Name);
+
+        if (currentSkin != null && currentSkin.Name == CharacterWindow.BonusSkinName)
+        {
+            foreach (var trail in trailList)
+            {
+                trail.Clear();
+                trail.SceneObject.SetActive(true);
+            }
+        }
 
         if (tutorialCompleted())
         {

@@ -8,8 +8,8 @@ namespace Skyvane.Game.Scene;
 
 /// <summary>
 /// The player's root at the start of the runway: a kinematic body with a capsule the height of the
-/// runner, turned to run along +x, and the parked holder for the skins not in use. Once the
-/// character's holders hang below it, every holder's skeleton gets its ragdoll.
+/// runner, turned to run along +x. Once the character's holders hang below it, every holder's
+/// skeleton gets its ragdoll.
 /// </summary>
 public static class PlayerBuilder
 {
@@ -39,11 +39,7 @@ public static class PlayerBuilder
         // From just above the feet to the top of the head, so touching the ground means the feet are down.
         capsule.Center = new Vector3(0f, RUNNER_HEIGHT / 2f - ROOT_HEIGHT + 0.05f, 0f);
 
-        var parked = world.CreateObject("Character Temp Holder");
-        parked.SetActive(false);
-
         var player = root.AddComponent<PlayerController>();
-        player.charcterTempHolder = parked.Transform;
         parts.player = player;
 
         // The body flies through its own bones: only the ground stops it.
