@@ -34,6 +34,7 @@ public static class GameView
             NextMarker = next,
             MarkerCount = markers.Count,
             NextMarkerKey = next < markers.Count ? markers.Keys[next] : 0f,
+            NextMarkerX = next < markers.Count ? markers.Values[next].Transform.Position.X : 0f,
             PlayerX = player.trans.Position.X,
             SpeedMultiplier = UpgradesController.SpeedMultiplier,
             GameTime = world.Clock.Time,

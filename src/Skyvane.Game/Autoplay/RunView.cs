@@ -33,6 +33,9 @@ public readonly record struct RunView
     /// <summary>The next marker's x plus its adjustment; meaningless once every marker is passed.</summary>
     public float NextMarkerKey { get; init; }
 
+    /// <summary>Where the next marker stands: its move reaches it there, which can pass it before its key.</summary>
+    public float NextMarkerX { get; init; }
+
     public float PlayerX { get; init; }
     public float SpeedMultiplier { get; init; }
 

@@ -10,10 +10,12 @@ namespace Skyvane.Game.Autoplay;
 /// unready), holds through the flight to tuck and lets go before touch-down.
 /// </summary>
 /// <remarks>
-/// The first two markers are graded by how long before the marker the tap came, so those taps are
-/// timed in frames ahead of the predicted crossing; later markers are graded by how far before the
-/// marker the runner was, so those taps are placed by distance. A tap after the marker counts its
-/// delay two and a half times, so a late tap only ever aims for Perfect (one frame) or Okay.
+/// A tap before a marker is graded by how long before the crossing it came and, from the third
+/// marker on, by how far before the marker's key the runner was; the better of the two counts.
+/// So a tap comes at the lead in frames of its grade or, where distance counts, at the lead in
+/// distance, whichever comes first: either way the other measure is no better. A tap after the
+/// marker counts its delay two and a half times, so a late tap only ever aims for Perfect (one
+/// frame) or Okay.
 /// </remarks>
 public sealed class TapPlanner
 {
@@ -26,7 +28,7 @@ public sealed class TapPlanner
     /// <summary>Game seconds before touch-down at which the finger leaves the screen.</summary>
     public const float ReleaseBeforeLanding = 1.25f;
 
-    /// <summary>How many of the first markers are graded by time alone.</summary>
+    /// <summary>How many of the first markers are graded by time alone: the distance weighs 99 times there.</summary>
     public const int TimedMarkers = 2;
 
     /// <summary>Chance, in random mode, that a marker is left untapped.</summary>
@@ -76,7 +78,8 @@ public sealed class TapPlanner
         if (view.HasJumped) return new PointerIntent(view.LandingTime - view.GameTime > ReleaseBeforeLanding, view.TouchPoint);
 
         float velocity = _hasLastX ? view.PlayerX - _lastX : 0f;
-        float acceleration = _hasVelocity ? velocity - _velocity : 0f;
+        // A runner setting off again after a pause jumps to its speed; that is no ramp to carry on.
+        float acceleration = _hasVelocity && _velocity > 0.5f * velocity ? velocity - _velocity : 0f;
         _hasVelocity = _hasLastX;
         _hasLastX = true;
         _lastX = view.PlayerX;
@@ -87,9 +90,10 @@ public sealed class TapPlanner
 
         var target = TargetFor(view.NextMarker);
         if (target == SuccessType.Failed) return up;
-        bool due = view.NextMarker < TimedMarkers
-            ? FramesUntilCrossing(view.NextMarkerKey - view.PlayerX, velocity, acceleration) <= LeadFrames(target)
-            : view.NextMarkerKey - view.PlayerX <= LeadDistance(target) * view.SpeedMultiplier;
+        // The runner's move passes a marker where the marker stands, or at its key if it gets there first.
+        float crossing = Math.Min(view.NextMarkerKey, view.NextMarkerX);
+        bool due = FramesUntilCrossing(crossing - view.PlayerX, velocity, acceleration) <= LeadFrames(target)
+            || (view.NextMarker >= TimedMarkers && view.NextMarkerKey - view.PlayerX <= LeadDistance(target) * view.SpeedMultiplier);
         if (!due) return up;
         _tappedMarker = view.NextMarker;
         return Tap(view.TouchPoint);
@@ -119,7 +123,7 @@ public sealed class TapPlanner
         return int.MaxValue;
     }
 
-    /// <summary>How long before a timed marker's crossing the tap comes: 0.05 s, 0.267 s or 0.6 s.</summary>
+    /// <summary>How long before the crossing the tap comes: 0.05 s, 0.267 s or 0.6 s.</summary>
     public static int LeadFrames(SuccessType target) => target switch
     {
         SuccessType.Perfect => 3,
@@ -135,7 +139,7 @@ public sealed class TapPlanner
     public static float LeadDistance(SuccessType target) => target switch
     {
         SuccessType.Perfect => 1f,
-        SuccessType.Great => 2.9f,
+        SuccessType.Great => 2.95f,
         _ => 4.5f,
     };
 

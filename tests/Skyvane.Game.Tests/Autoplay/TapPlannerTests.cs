@@ -9,70 +9,89 @@ public class TapPlannerTests
     private static readonly Vector2 StartButton = new(270, 480);
     private static readonly Vector2 TouchPoint = new(270, 768);
 
-    private static RunView Running(float x, int nextMarker, float key, float speed = 1f) => new()
+    private static RunView Running(float x, int nextMarker, float key, float speed = 1f, float markerX = float.NaN) => new()
     {
         HasStarted = true,
         PlayerX = x,
         NextMarker = nextMarker,
         MarkerCount = 6,
         NextMarkerKey = key,
+        NextMarkerX = float.IsNaN(markerX) ? key : markerX,
         SpeedMultiplier = speed,
         StartButton = StartButton,
         TouchPoint = TouchPoint,
     };
 
     /// <summary>
-    /// Runs a runner toward one marker, starting at speed <paramref name="velocity"/> per frame and
-    /// gaining <paramref name="acceleration"/> each frame, and returns the frame of the first press
-    /// and the frame in which the game would see the marker crossed (the first frame that starts past it).
+    /// Runs a runner toward one marker, starting at <paramref name="velocity"/> per frame and
+    /// gaining <paramref name="acceleration"/> each frame, and returns the frame and place of the
+    /// first press and the frame in which the game sees the marker passed: the first frame that
+    /// starts past the marker's key, or past the marker itself, where the move reaches it. The
+    /// runner may stand still for <paramref name="pauseFrames"/> frames at <paramref name="pauseAt"/>.
     /// </summary>
-    private static (int TapFrame, float TapX, int CrossFrame) RunAt(TapPlanner planner, int marker, float key, float velocity, float acceleration, float speed = 1f)
+    private static (int TapFrame, float TapX, int CrossFrame) RunAt(TapPlanner planner, int marker, float key, float velocity, float acceleration,
+        float speed = 1f, float markerX = float.NaN, float pauseAt = 0f, int pauseFrames = 0)
     {
+        float crossing = float.IsNaN(markerX) ? key : Math.Min(key, markerX);
         float x = 0f;
         int tapFrame = -1;
         float tapX = float.NaN;
         for (int frame = 1; frame < 2000; frame++)
         {
-            var intent = planner.Decide(Running(x, marker, key, speed));
+            var intent = planner.Decide(Running(x, marker, key, speed, markerX));
             if (intent.Held && tapFrame < 0) (tapFrame, tapX) = (frame, x);
-            if (x > key) return (tapFrame, tapX, frame);
+            if (x > crossing) return (tapFrame, tapX, frame);
+            bool paused = pauseAt > 0f && x >= pauseAt && pauseFrames-- > 0;
+            if (paused) continue;
             x += velocity;
             velocity += acceleration;
         }
         throw new InvalidOperationException("the runner never reached the marker");
     }
 
-    [Theory]
-    [InlineData(SuccessType.Perfect, 0.15f, 0f, 3)]
-    [InlineData(SuccessType.Great, 0.15f, 0f, 16)]
-    [InlineData(SuccessType.Okay, 0.15f, 0f, 36)]
-    [InlineData(SuccessType.Great, 0.4f, 0f, 16)]
-    [InlineData(SuccessType.Great, 0.02f, 0.002f, 16)] // still speeding up out of the start
-    [InlineData(SuccessType.Okay, 0.02f, 0.002f, 36)]
-    public void The_first_markers_are_tapped_the_asked_number_of_frames_before_they_are_crossed(SuccessType target, float velocity, float acceleration, int lead)
+    /// <summary>
+    /// How the game grades a tap made before marker <paramref name="marker"/> (counted from 0):
+    /// by its lead in time, and by its lead in distance, which weighs 99 times at the first two
+    /// markers; null when the tap is too early to count for the marker at all.
+    /// </summary>
+    private static SuccessType? GameGrade(int marker, int leadFrames, float before, float speed)
     {
-        var mode = target switch { SuccessType.Perfect => AutoplayMode.Perfect, SuccessType.Great => AutoplayMode.Great, _ => AutoplayMode.Okay };
-        foreach (int marker in new[] { 0, 1 })
+        float dt = leadFrames / 60f;
+        float dx = before * (marker < 2 ? 99f : 1f);
+        if (dt > 1f && (marker < 1 || before > 5f * speed)) return null;
+        if (dt <= 0.25f || dx <= 2.5f * speed) return SuccessType.Perfect;
+        if (dt <= 0.27f || dx <= 3f * speed) return SuccessType.Great;
+        return SuccessType.Okay;
+    }
+
+    public static TheoryData<AutoplayMode, int, float, float, float, float, float> Approaches()
+    {
+        var data = new TheoryData<AutoplayMode, int, float, float, float, float, float>();
+        foreach (var mode in new[] { AutoplayMode.Perfect, AutoplayMode.Great, AutoplayMode.Okay })
         {
-            var (tap, _, cross) = RunAt(new TapPlanner(mode, 1), marker, key: 20f, velocity, acceleration);
-            Assert.Equal(lead, cross - tap);
+            foreach (int marker in new[] { 0, 1, 3 })
+            {
+                data.Add(mode, marker, 0.15f, 0f, 0f, 1f, 0f);        // steady
+                data.Add(mode, marker, 0.4f, 0f, 0f, 1f, 0f);         // fast
+                data.Add(mode, marker, 0.02f, 0.002f, 0f, 1f, 0f);    // speeding up out of the start
+            }
+            data.Add(mode, 3, 0.09f, 0f, 1.5f, 1f, 0f);               // a slow move that passes the marker 1.5 before its key
+            data.Add(mode, 3, 0.35f, -0.001f, 1.5f, 1f, 0f);          // slowing into the move
+            data.Add(mode, 3, 0.3f, 0f, 1.5f, 2.3f, 0f);              // an upgraded runner
+            data.Add(mode, 3, 0.083f, 0f, 1.5f, 1f, 36f);             // standing a moment as a move begins, 4 before the key
         }
+        return data;
     }
 
     [Theory]
-    [InlineData(AutoplayMode.Perfect, 1f, 0f, 2.5f)]
-    [InlineData(AutoplayMode.Great, 1f, 2.5f, 3f)]
-    [InlineData(AutoplayMode.Okay, 1f, 3f, 5f)]
-    [InlineData(AutoplayMode.Great, 2.3f, 2.5f, 3f)]
-    [InlineData(AutoplayMode.Okay, 2.3f, 3f, 5f)]
-    public void Later_markers_are_tapped_inside_the_asked_grades_reach_before_them(AutoplayMode mode, float speed, float nearest, float farthest)
+    [MemberData(nameof(Approaches))]
+    public void Taps_before_a_marker_earn_the_grade_aimed_for(AutoplayMode mode, int marker, float velocity, float acceleration, float passedEarlyBy, float speed, float pauseAt)
     {
-        foreach (float velocity in new[] { 0.1f, 0.3f * speed })
-        {
-            var (_, tapX, _) = RunAt(new TapPlanner(mode, 1), marker: 3, key: 40f, velocity, 0f, speed);
-            float before = 40f - tapX;
-            Assert.InRange(before, nearest * speed + 1e-4f, farthest * speed);
-        }
+        const float key = 40f;
+        var (tap, tapX, cross) = RunAt(new TapPlanner(mode, 1), marker, key, velocity, acceleration, speed, key - passedEarlyBy, pauseAt, pauseFrames: 11);
+        Assert.True(tap > 0, "no tap came");
+        var aimed = mode switch { AutoplayMode.Perfect => SuccessType.Perfect, AutoplayMode.Great => SuccessType.Great, _ => SuccessType.Okay };
+        Assert.Equal(aimed, GameGrade(marker, cross - tap, key - tapX, speed));
     }
 
     [Theory]

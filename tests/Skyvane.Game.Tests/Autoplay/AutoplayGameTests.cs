@@ -1,0 +1,100 @@
+using System.Text.Json;
+using Skyvane.Game.Autoplay;
+using Skyvane.Game.Core;
+using Skyvane.Game.Player;
+using Skyvane.Game.Tests.Hosts;
+using Skyvane.Headless;
+
+namespace Skyvane.Game.Tests.Autoplay;
+
+/// <summary>The built-in player on the real scene, headless, through the program's own host.</summary>
+public sealed class AutoplayGameTests : IDisposable
+{
+    private const int MostFrames = 60 * 120;
+
+    private readonly TempDataFolder _data = new();
+
+    public void Dispose() => _data.Dispose();
+
+    private HeadlessHost Host(AutoplayMode mode, int runs)
+    {
+        var options = new Options { Headless = true, DataDir = _data.Path, Autoplay = mode, Runs = runs, Strict = true };
+        return new HeadlessHost(options, Program.SceneFor(options), TextWriter.Null);
+    }
+
+    [Fact]
+    public void A_perfect_run_earns_its_seconds_markers_and_flips_and_lands_for_three_times_that()
+    {
+        using var host = Host(AutoplayMode.Perfect, runs: 1);
+        double creditedSeconds = 0;
+        long pointsPerSecond = 0, pointsPerFlip = 0;
+        int markers = 0;
+        for (int frame = 0; !host.Autoplayer!.IsDone; frame++)
+        {
+            Assert.True(frame < MostFrames, "the level did not come round");
+            host.RunFrame();
+            var player = PlayerController.Instance!;
+            var gc = GameController.Instance!;
+            // Points per second are credited in every frame of the run that starts before touch-down.
+            if (player.hasStarted && !player.hasLanded && !player.hasPlayerDied) creditedSeconds += host.World.Clock.ScaledFrameTime;
+            if (player.hasStarted) (pointsPerSecond, pointsPerFlip, markers) = (gc.getPointsPerSecond(), gc.getPointsPerFlip(), ActionMarker.SortedMarkers.Count);
+        }
+
+        var run = Assert.Single(host.Autoplayer.Report.Runs);
+        Assert.Equal(SuccessType.Perfect, run.Result);
+        Assert.False(run.DiedOnTrack);
+        Assert.Equal(markers, run.Taps.Count);
+        Assert.All(run.Taps, grade => Assert.Equal(SuccessType.Perfect, grade));
+        Assert.Equal(1f, run.Energy, 1e-5f);
+        Assert.True(run.Flips >= 1, "the tucked flight flipped no full turn");
+
+        long seconds = (long)(pointsPerSecond * creditedSeconds);
+        long expected = seconds + markers * pointsPerFlip + pointsPerFlip * run.Flips * (run.Flips + 1) / 2;
+        Assert.InRange(run.Points, expected - 1, expected + 1); // the per-second share is credited in whole points
+        Assert.Equal(run.Points * 3, run.FinalPoints);
+
+        Assert.NotNull(run.JumpX);
+        Assert.NotNull(run.LandingX);
+        Assert.True(run.LandingX > run.JumpX);
+        Assert.Equal(run.LandingX!.Value - PlayerController.Instance!.initialPos.X, run.Distance, 1e-3f);
+    }
+
+    [Fact]
+    public void A_player_who_stops_tapping_dies_on_the_track_with_no_distance()
+    {
+        using var host = Host(AutoplayMode.Miss, runs: 1);
+        for (int frame = 0; !host.Autoplayer!.IsDone; frame++)
+        {
+            Assert.True(frame < MostFrames, "the level did not come round");
+            host.RunFrame();
+        }
+
+        var run = Assert.Single(host.Autoplayer.Report.Runs);
+        Assert.Equal(SuccessType.Failed, run.Result);
+        Assert.True(run.DiedOnTrack);
+        Assert.Equal([SuccessType.Perfect], run.Taps);
+        Assert.Equal(0f, run.Distance);
+        Assert.Null(run.JumpX);
+        Assert.Null(run.LandingX);
+        Assert.Equal(0, run.Flips);
+        Assert.True(run.Points > 0);
+    }
+
+    [Fact]
+    public void The_program_plays_three_perfect_runs_headless_and_writes_their_report()
+    {
+        string report = System.IO.Path.Combine(_data.Path, "out", "r.json");
+        int exitCode = Program.Main(["--headless", "--autoplay=perfect", "--runs", "3", "--report", report, "--strict", "--data-dir", _data.Path]);
+
+        Assert.Equal(0, exitCode);
+        using var doc = JsonDocument.Parse(File.ReadAllText(report));
+        var runs = doc.RootElement.GetProperty("runs");
+        Assert.Equal(3, runs.GetArrayLength());
+        foreach (var run in runs.EnumerateArray())
+        {
+            Assert.Equal("Perfect", run.GetProperty("result").GetString());
+            Assert.Equal(run.GetProperty("points").GetInt64() * 3, run.GetProperty("final_points").GetInt64());
+        }
+        Assert.True(doc.RootElement.GetProperty("frames").GetInt32() > 0);
+    }
+}
