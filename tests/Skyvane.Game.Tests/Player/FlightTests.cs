@@ -1,0 +1,191 @@
+using System.Numerics;
+using Skyvane.Engine.Scene;
+using Skyvane.Game.Core;
+using Skyvane.Game.Player;
+using Skyvane.Game.Presentation;
+using Skyvane.Game.Tests.Harness;
+
+namespace Skyvane.Game.Tests.Player;
+
+public sealed class FlightTests
+{
+    private static readonly Quaternion Upright = Euler.ToQuaternion(0f, 90f, 0f);
+
+    private static float DegreesBetween(Quaternion a, Quaternion b) =>
+        MathF.Acos(MathF.Min(MathF.Abs(Quaternion.Dot(a, b)), 1f)) * 2f * Euler.Rad2Deg;
+
+    [Fact]
+    public void The_body_flies_its_jump_record_over_the_trampoline_and_touches_down_where_and_when_it_was_computed()
+    {
+        using var game = new GameHarness();
+        var player = RunDriver.Start(game);
+        var gc = GameController.Instance!;
+        RunDriver.TapPerfectlyToTakeOff(game, player);
+        var jump = player.jumpInfo;
+        float takeOffX = jump.landingPos.X - 16f;
+
+        // All Perfect: full energy, so the level-0 jump force of 16 is the whole distance.
+        Assert.Equal(1f, gc.energy, 0.0001f);
+        Assert.Equal(16f, jump.landingPos.X - takeOffX, 0.01f);
+        Assert.True(gc.trampoline.ActiveSelf);
+        Assert.Equal(jump.landingPos.X, gc.trampoline.Transform.Position.X);
+        Assert.True(CameraController.Instance!.secondOffsetStarted);
+
+        game.RunUntil(() => game.Time >= jump.jumpStartTime + jump.climbTimeDuration, 10f);
+        Assert.Equal(jump.maxHeight, player.trans.Position.Y, 0.2f);
+        Assert.False(player.isFalling);
+        game.RunUntil(() => game.Audio.Played.Any(p => p.Group == gc.trampolineSFX), 10f, "the bounce");
+        Assert.Equal(jump.jumpStartTime + jump.inAirDuration, game.Time, 0.02f);
+        Assert.Equal(jump.landingPos.X, player.trans.Position.X, 0.2f);
+        Assert.Equal(player.initialPos.Y + 0.5f, player.trans.Position.Y, 0.001f);
+        // Only the hop's descent counts for touching down: the trampoline is no landing.
+        Assert.False(player.isFalling);
+        game.RunUntil(() => player.isFalling, 10f, "the hop's descent");
+        Assert.Equal(jump.maxHeightTrampoline, player.trans.Position.Y, 0.2f);
+
+        game.RunUntil(() => player.hasLanded, 10f, "touch-down");
+        Assert.Equal(jump.landingTime, game.Time, 0.05f);
+        Assert.Equal(jump.finalLandingPos.X, player.trans.Position.X, 0.2f);
+        Assert.Equal(player.initialPos.Y, player.trans.Position.Y);
+        Assert.True(player.rigid.IsKinematic);
+        Assert.Equal(jump.finalLandingPos.X - player.initialPos.X, player.getDistanceTraveled());
+    }
+
+    [Fact]
+    public void The_body_spins_three_degrees_a_physics_step_and_twelve_while_tucked()
+    {
+        using var game = new GameHarness();
+        var player = RunDriver.Start(game);
+        player.forcedPerfectLanding = false;
+        RunDriver.TapPerfectlyToTakeOff(game, player);
+        game.RunFrames(2);
+
+        float Spin(int frames)
+        {
+            var before = player.trans.Rotation;
+            double fixedBefore = game.World.Clock.FixedTime;
+            game.RunFrames(frames);
+            int steps = (int)Math.Round((game.World.Clock.FixedTime - fixedBefore) / game.World.Clock.FixedDeltaTime);
+            return DegreesBetween(before, player.trans.Rotation) / steps;
+        }
+
+        Assert.Equal(3f, Spin(6), 0.01f);
+        game.Hold();
+        Assert.True(player.isHoldingLeg);
+        Assert.Equal(12f, Spin(6), 0.01f);
+        game.Release();
+        Assert.False(player.isHoldingLeg);
+        Assert.Equal(3f, Spin(6), 0.01f);
+    }
+
+    [Fact]
+    public void Every_flip_pays_its_number_times_the_flip_points_and_raises_the_whoosh()
+    {
+        using var game = new GameHarness();
+        var player = RunDriver.Start(game);
+        var gc = GameController.Instance!;
+        RunDriver.TapPerfectlyToTakeOff(game, player);
+        game.Hold();
+
+        var paid = new List<long>();
+        while (!player.forcedPerfectLandingActivated)
+        {
+            long before = gc.currentPoints;
+            int flips = gc.flipCount;
+            game.RunFrame();
+            // The run's per-second trickle may add a point in the same frame.
+            if (gc.flipCount > flips) paid.Add(gc.currentPoints - before - (gc.currentPoints - before) % 100);
+        }
+
+        Assert.True(paid.Count >= 3, $"only {paid.Count} flips");
+        Assert.Equal(gc.flipCount, paid.Count);
+        for (int k = 1; k <= paid.Count; k++) Assert.Equal(k * gc.getPointsPerFlip(), paid[k - 1]);
+        var pitches = game.Audio.Played.Where(p => p.Group == gc.rotationSFX).Select(p => p.Pitch).ToList();
+        for (int k = 1; k <= pitches.Count; k++) Assert.Equal(float.Lerp(1f, 1.6f, MathF.Min(k / 15f, 1f)), pitches[k - 1], 0.0001f);
+    }
+
+    [Fact]
+    public void The_granted_landing_releases_the_tuck_and_straightens_the_body_for_a_perfect_touch_down()
+    {
+        using var game = new GameHarness();
+        var player = RunDriver.Start(game);
+        var gc = GameController.Instance!;
+        Assert.True(player.forcedPerfectLanding);
+        RunDriver.TapPerfectlyToTakeOff(game, player);
+        game.Hold();
+
+        game.RunUntil(() => player.forcedPerfectLandingActivated, 15f, "the granted landing");
+        Assert.InRange(player.jumpInfo.landingTime - game.Time, 0.9f, 1f);
+        game.RunFrame();
+        Assert.False(player.isHoldingLeg);
+        game.RunUntil(() => player.hasLanded, 2f, "touch-down");
+
+        Assert.True(DegreesBetween(Upright, player.trans.Rotation) < 1f);
+        Assert.Equal(SuccessType.Perfect, player.landingType);
+        Assert.True(player.landingSuccessful);
+        Assert.Equal(GameController.GetLandingPerfectMultiplier(), gc.currentLandingMultiplier);
+        Assert.Contains(game.Audio.Played, p => p.Group == gc.landingSuccededSFX);
+        var camera = CameraController.Instance!;
+        Assert.True(camera.thirdOffsetStarted);
+        Assert.Same(player.innerPlayer!.pelvisTransform, camera.followObject);
+
+        game.RunSeconds(0.35f);
+        Assert.False(camera.followTransform);
+        Assert.Equal(30, player.anim!.GetInt(player.ANIM_CELEBRATION));
+
+        // The grant is used up at the next reset, and the next run after the tutorial grants it again.
+        game.RunUntil(() => !player.hasStarted, 5f, "the level restart");
+        Assert.False(player.forcedPerfectLanding);
+        Assert.True(player.rigid.IsKinematic);
+        Assert.Equal(player.initialPos, player.trans.Position);
+    }
+
+    [Fact]
+    public void A_touch_down_tilted_past_the_limit_crashes_into_the_ragdoll_and_slows_time_when_a_bone_hits_the_ground()
+    {
+        using var game = new GameHarness();
+        var player = RunDriver.Start(game);
+        var gc = GameController.Instance!;
+        player.forcedPerfectLanding = false;
+        RunDriver.TapPerfectlyToTakeOff(game, player);
+        game.RunUntil(() => player.isFalling, 15f, "the descent");
+        // Land head first whatever the spin: turn the body half over for the last moments.
+        game.RunUntil(() => player.jumpInfo.landingTime - game.Time < 0.1f, 5f);
+        player.trans.Rotation = Upright * Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
+        game.RunUntil(() => player.hasLanded, 2f, "touch-down");
+
+        Assert.Equal(SuccessType.Failed, player.landingType);
+        Assert.True(player.hasPlayerDied);
+        Assert.False(player.landingSuccessful);
+        Assert.False(player.anim!.Enabled);
+        Assert.True(player.ragdolls[player.innerPlayer!].IsActive);
+        Assert.Contains(game.Audio.Played, p => p.Group == gc.landingFailedSFX);
+        Assert.False(CameraController.Instance!.followTransform);
+        Assert.Equal(0, gc.currentLandingMultiplier);
+
+        game.RunUntil(() => player.didPlayerDiedSlowMo, 1f, "a bone to hit the ground");
+        Assert.Equal(0.25f, game.World.Clock.TimeScale);
+        // A crash in the air is no death on the track: no thud.
+        Assert.DoesNotContain(game.Audio.Played, p => p.Group == gc.actionFailedFallSFX);
+    }
+
+    public static TheoryData<float, bool, bool, SuccessType> Tilts => new()
+    {
+        { 0f, false, true, SuccessType.Perfect },
+        { 55f, false, true, SuccessType.Perfect },
+        { 55.1f, false, true, SuccessType.Failed },
+        { 170f, true, true, SuccessType.Perfect },
+        { 25f, false, false, SuccessType.Perfect },
+        { 30f, false, false, SuccessType.Great },
+        { 35f, false, false, SuccessType.Great },
+        { 40f, false, false, SuccessType.Okay },
+        { 55f, false, false, SuccessType.Okay },
+        { 55.1f, false, false, SuccessType.Failed },
+        { 40f, true, false, SuccessType.Perfect },
+    };
+
+    [Theory]
+    [MemberData(nameof(Tilts))]
+    public void A_touch_down_is_graded_by_its_tilt_before_the_tutorial_is_done_and_perfect_after(float tilt, bool granted, bool tutorialDone, SuccessType grade) =>
+        Assert.Equal(grade, PlayerController.gradeLanding(tilt, granted, tutorialDone));
+}
