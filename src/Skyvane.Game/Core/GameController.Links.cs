@@ -1,7 +1,9 @@
 using System.Numerics;
+using Skyvane.Game.Economy;
 using Skyvane.Game.Framework;
 using Skyvane.Game.Framework.Settings;
 using Skyvane.Game.Player;
+using Skyvane.Game.Presentation;
 
 namespace Skyvane.Game.Core;
 
@@ -18,6 +20,26 @@ public sealed partial class GameController
     private static bool playerHasStarted() => PlayerController.Instance?.hasStarted ?? false;
     private static bool playerHasLanded() => PlayerController.Instance?.hasLanded ?? false;
     private static bool playerHasDied() => PlayerController.Instance?.hasPlayerDied ?? false;
+
+    /// <summary>
+    /// Stands in for the showcase character's landing prediction until it exists: a full-energy
+    /// jump from the take-off point, so the trampoline waits where a good run lands instead of
+    /// under the runner's feet. The player's own record is left alone.
+    /// </summary>
+    private void predictLandingStandIn()
+    {
+        var upgrades = UpgradesController.Instance;
+        if (upgrades == null || PlayerController.Instance == null) return;
+        int level = UpgradesController.GetForceLevel();
+        var conditions = new JumpConditions(upgrades.jumpForceUpgrade.atLevel(level).value, World.Clock.Time,
+            World.Physics.Gravity.Y, TutorialControllerStandIn.HasTutorialBeenCompleted());
+        predictedJumpStandIn.calculateJumpInfo(level, 1f, getCurrentJumpPos(), conditions);
+        if (!trampoline.ActiveSelf) return;
+        var t = trampoline.Transform;
+        t.Position = t.Position with { X = predictedJumpStandIn.landingPos.X };
+    }
+
+    private readonly JumpInfo predictedJumpStandIn = new();
 
     private static void startPlayerRunning() => PlayerController.Instance?.startRunning();
 

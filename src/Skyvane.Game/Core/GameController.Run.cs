@@ -59,5 +59,11 @@ public sealed partial class GameController
     /// Stands in for the level-completed window until it exists: where the window would open with
     /// the run's total, the level restarts at once, so runs follow one another.
     /// </summary>
-    private void showLevelCompletedStandIn(long points) => restartLevel();
+    private void showLevelCompletedStandIn(long points)
+    {
+        // The window would cover the fading points; without it the fade is cut short.
+        World.Tweens.Kill(txtCurrentPoints);
+        txtCurrentPoints.SetAlpha(0f);
+        restartLevel();
+    }
 }

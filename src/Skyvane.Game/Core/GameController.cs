@@ -167,9 +167,16 @@ public sealed partial class GameController : Behaviour
         gc.determineCurrentFullTransition();
         gc.setActionMarkers();
         gc.moveTrampoline();
+        gc.predictLandingStandIn();
     }
 
-    public static void OnBootstrapInitialized() => Instance?.moveTrampoline();
+    public static void OnBootstrapInitialized()
+    {
+        var gc = Instance;
+        if (gc == null) return;
+        gc.moveTrampoline();
+        gc.predictLandingStandIn();
+    }
 
     /// <summary>Plays a sound group once at full volume; every sound of the game comes through here.</summary>
     public static void PlaySound(string sfx, float pitch)

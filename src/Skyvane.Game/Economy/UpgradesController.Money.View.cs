@@ -4,15 +4,19 @@ using Skyvane.Game.Presentation;
 
 namespace Skyvane.Game.Economy;
 
-// The money label at the top of the screen.
+// The money label at the top of the screen; a model without a view (a bare test) just keeps the balance.
 public sealed partial class UpgradesController
 {
-    public Label txtTotalPoints = null!;
+    public Label? txtTotalPoints;
 
-    partial void showMoneySeam(long points) => txtTotalPoints.Text = "$" + Helper.FormatNumberProperly(points);
+    partial void showMoneySeam(long points)
+    {
+        if (txtTotalPoints != null) txtTotalPoints.Text = "$" + Helper.FormatNumberProperly(points);
+    }
 
     partial void animateMoneySeam(long from, long to)
     {
+        if (txtTotalPoints == null) return;
         Helper.AnimateNumberUpdate(txtTotalPoints, from, to, 1f, "$");
         txtTotalPoints.Transform.PunchScale(new System.Numerics.Vector3(0.2f), 0.5f, 4, 0.5f).Unscaled();
     }

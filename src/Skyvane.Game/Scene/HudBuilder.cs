@@ -61,7 +61,9 @@ public static class HudBuilder
         var banner = Ui.CreateImage(bottom, "Banner Ad Area", new Vector2(1080f, 150f), Color.FromHex("#20304A").WithAlpha(0.6f));
         hud.bannerAdArea = banner.SceneObject;
 
-        hud.btnRestart = Ui.CreateButton(root, "btnRestart", new Vector2(120f, 120f), Color.White.WithAlpha(0.85f), "↻", 64f, 60f);
+        hud.btnRestart = Ui.CreateButton(root, "btnRestart", new Vector2(120f, 120f), Color.White.WithAlpha(0.85f), "R", 64f, 60f);
+        // Only a test machine can restart by hand; everyone else would find a button that does nothing.
+        hud.btnRestart.SceneObject.SetActive(world.Device.IsDeveloperMode);
         hud.btnRestart.Rect.SetAnchor(new Vector2(0f, 1f));
         hud.btnRestart.Rect.AnchoredPosition = new Vector2(48f + 60f, -48f - 60f);
 
@@ -101,8 +103,9 @@ public static class HudBuilder
         hud.rectEnergyBar = bar.Rect;
         hud.imgEnergyBarInsideLimit = fill(bar.Rect, "Energy Limit", Color.White.WithAlpha(0.55f));
         hud.imgEnergyBarInside = fill(bar.Rect, "Energy", Color.FromHex("#52E07A"));
-        var bolt = label(bar.Rect, "Energy Icon", "⚡", 64f, new Vector2(80f, 80f), Gold);
-        bolt.Rect.AnchoredPosition = new Vector2(-450f, 0f);
+        var cap = Ui.CreateImage(bar.Rect, "Energy Cap", new Vector2(76f, 76f), Gold, 38f);
+        cap.Rect.AnchoredPosition = new Vector2(-430f, 0f);
+        cap.RaycastTarget = false;
     }
 
     private static Image fill(RectTransform bar, string name, Color color)

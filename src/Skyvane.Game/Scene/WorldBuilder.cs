@@ -28,7 +28,7 @@ public static class WorldBuilder
     public static readonly Color Coral = Color.FromHex("#E9A35B");
     public static readonly Color Grass = Color.FromHex("#7BC96F");
     public static readonly Color GrassStripe = Color.FromHex("#5FAE55");
-    public static readonly Color MarkerPad = Color.FromHex("#FFFFFF").WithAlpha(0.85f);
+    public static readonly Color MarkerPad = Color.FromHex("#3FD0FF");
 
     public static void Build(World world, GameSceneParts parts)
     {
@@ -102,16 +102,18 @@ public static class WorldBuilder
         island.Layer = GROUND_LAYER;
         groundCollider(island, new Vector3(RUNWAY_END_X + ISLAND_LENGTH / 2f, -0.5f, 0f), new Vector3(ISLAND_LENGTH, 1f, ISLAND_WIDTH));
 
-        var beach = shape(world, "Beach", PrimitiveMesh.Box, Sand, island.Transform);
-        beach.Transform.LocalPosition = new Vector3(RUNWAY_END_X + ISLAND_LENGTH / 2f - 1f, -0.62f, 0f);
-        beach.Transform.LocalScale = new Vector3(ISLAND_LENGTH + 2f, 1f, ISLAND_WIDTH + 4f);
-        // Strips of grass, every other one darker: the distance flown reads off them at a glance.
+        // Strips of grass, every other one darker, so the distance flown reads at a glance; each
+        // has its own sandy shore under it, as one long box would not bend with the world.
         int strips = (int)(ISLAND_LENGTH / STRIPE_SPACING);
         for (int i = 0; i < strips; i++)
         {
+            float x = RUNWAY_END_X + (i + 0.5f) * STRIPE_SPACING;
             var strip = shape(world, "Grass", PrimitiveMesh.Box, i % 2 == 0 ? Grass : GrassStripe, island.Transform);
-            strip.Transform.LocalPosition = new Vector3(RUNWAY_END_X + (i + 0.5f) * STRIPE_SPACING, -0.5f, 0f);
+            strip.Transform.LocalPosition = new Vector3(x, -0.5f, 0f);
             strip.Transform.LocalScale = new Vector3(STRIPE_SPACING, 1f, ISLAND_WIDTH);
+            var shore = shape(world, "Shore", PrimitiveMesh.Box, Sand, strip.Transform);
+            shore.Transform.LocalPosition = new Vector3(0f, -0.15f, 0f);
+            shore.Transform.LocalScale = new Vector3(1f, 1f, 1.08f);
         }
     }
 
@@ -120,14 +122,15 @@ public static class WorldBuilder
         var trampoline = world.CreateObject("Trampoline");
         trampoline.Transform.Position = new Vector3(RUNWAY_END_X + 40f, 0f, 0f);
         var frame = shape(world, "Frame", PrimitiveMesh.Cylinder, Color.FromHex("#E8505B"), trampoline.Transform);
-        frame.Transform.LocalPosition = new Vector3(0f, 0.25f, 0f);
-        frame.Transform.LocalScale = new Vector3(3.2f, 0.25f, 3.2f);
+        // A cylinder is two units tall, so a scale of 0.2 makes the frame 0.4 high, sitting on the ground.
+        frame.Transform.LocalPosition = new Vector3(0f, 0.2f, 0f);
+        frame.Transform.LocalScale = new Vector3(3.2f, 0.2f, 3.2f);
         var mat = shape(world, "Mat", PrimitiveMesh.Cylinder, Color.White, trampoline.Transform);
-        mat.Transform.LocalPosition = new Vector3(0f, 0.4f, 0f);
-        mat.Transform.LocalScale = new Vector3(2.6f, 0.06f, 2.6f);
+        mat.Transform.LocalPosition = new Vector3(0f, 0.42f, 0f);
+        mat.Transform.LocalScale = new Vector3(2.6f, 0.03f, 2.6f);
         var eye = shape(world, "Centre", PrimitiveMesh.Cylinder, Color.FromHex("#E8505B"), trampoline.Transform);
-        eye.Transform.LocalPosition = new Vector3(0f, 0.45f, 0f);
-        eye.Transform.LocalScale = new Vector3(1f, 0.04f, 1f);
+        eye.Transform.LocalPosition = new Vector3(0f, 0.46f, 0f);
+        eye.Transform.LocalScale = new Vector3(1f, 0.02f, 1f);
         return trampoline;
     }
 
@@ -141,7 +144,7 @@ public static class WorldBuilder
             // Authored apart from each other, so that no two share a key before the first layout.
             pad.Transform.Position = new Vector3(PLAYER_START_X - 100f - i * 10f, 0.03f, 0f);
             pad.Transform.LocalScale = new Vector3(0.7f, 0.05f, RUNWAY_WIDTH * 0.9f);
-            pad.Material.Emission = new Color(0.25f, 0.25f, 0.25f);
+            pad.Material.Emission = new Color(0.2f, 0.45f, 0.55f);
             parts.actionMarkers.Add(pad.SceneObject.AddComponent<ActionMarker>());
         }
     }
