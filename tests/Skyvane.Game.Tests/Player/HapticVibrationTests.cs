@@ -57,4 +57,38 @@ public sealed class HapticVibrationTests
         Assert.Empty(Fire(kind, android: false, ios: true, hapticSwitch: 0));
         Assert.NotEmpty(Fire(kind, android: false, ios: true, hapticSwitch: 1));
     }
+
+    [Fact]
+    public void A_run_is_felt_at_every_tap_flip_and_touch_down()
+    {
+        using var game = new GameHarness();
+        var haptics = new RecordingHaptics();
+        HapticVibration.Backend = haptics;
+        game.Device.IsIos = true;
+        var player = RunDriver.Start(game);
+        RunDriver.TapPerfectlyToTakeOff(game, player);
+        game.RunUntil(() => player.hasLanded, 15f, "touch-down");
+        int flips = Skyvane.Game.Core.GameController.Instance!.flipCount;
+
+        // Footsteps and crossings add selection ticks in between; the rest comes in this order.
+        var felt = haptics.Calls.Where(c => c != "ios SelectionChange").ToList();
+        var expected = new List<string> { "ios LightImpact", "ios LightImpact", "ios HeavyImpact" };
+        expected.AddRange(Enumerable.Repeat("ios LightImpact", flips));
+        expected.Add("ios Success");
+        Assert.Equal(expected, felt);
+        Assert.Contains("ios SelectionChange", haptics.Calls);
+    }
+
+    [Fact]
+    public void A_missed_marker_is_felt_as_a_failure()
+    {
+        using var game = new GameHarness();
+        var haptics = new RecordingHaptics();
+        HapticVibration.Backend = haptics;
+        game.Device.IsAndroid = true;
+        var player = RunDriver.Start(game);
+        game.RunUntil(() => player.hasPlayerDied, 10f, "the missed first marker");
+
+        Assert.Equal("pattern 0,40,40,60 repeat -1", haptics.Calls[^1]);
+    }
 }

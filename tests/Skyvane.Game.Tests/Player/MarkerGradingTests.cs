@@ -98,4 +98,37 @@ public sealed class MarkerGradingTests
         Assert.Equal(RunScoring.getEnergyShare(SuccessType.Perfect, 3) * 2f + RunScoring.getEnergyShare(SuccessType.Okay, 3), gc.energy, 0.0001f);
         Assert.True(player.willJump || player.hasJumped);
     }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void From_the_second_marker_on_a_tap_a_few_units_before_it_matches_however_long_ago(int marker, bool waits)
+    {
+        using var game = new GameHarness();
+        var player = RunDriver.Start(game);
+        var keys = ActionMarker.SortedMarkers;
+        if (marker == 2)
+        {
+            game.RunUntil(() => keys.GetKeyAtIndex(0) - player.trans.Position.X < 0.3f, 5f);
+            game.Tap();
+            game.RunUntil(() => player.currentActionMarker == 1, 1f);
+        }
+
+        // Three units short of the marker, then a slow stretch, so the tap is well over a second old when it is passed.
+        game.RunUntil(() => keys.GetKeyAtIndex(marker - 1) - player.trans.Position.X < 3f, 5f);
+        game.World.Clock.TimeScale = 0.2f;
+        game.Tap();
+        game.RunSeconds(1.2f);
+        Assert.Equal(marker - 1, player.currentActionMarker);
+        game.World.Clock.TimeScale = 1f;
+        game.RunUntil(() => player.currentActionMarker == marker, 1f);
+
+        Assert.True(game.RealTime - player.actionMarkerPassedAt < 0.05f);
+        Assert.Equal(waits, player.waitingForTouch);
+        if (!waits)
+        {
+            // The first two markers weigh the position error 99 times: in practice they grade by time.
+            Assert.Equal(EnergyOf(SuccessType.Perfect) + EnergyOf(SuccessType.Okay), GameController.Instance!.energy, 0.0001f);
+        }
+    }
 }
