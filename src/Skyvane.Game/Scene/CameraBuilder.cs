@@ -33,8 +33,9 @@ public static class CameraBuilder
         var controller = rig.AddComponent<CameraController>();
         // Behind and above the runner, looking down the runway ahead of it.
         controller.firstOffset = shot(new Vector3(-6f, 3.4f, 1.6f), new Vector3(5f, 0.6f, 0f), 1f);
-        // Wide and to the side, so the whole arc of the jump reads.
-        controller.secondOffset = shot(new Vector3(-9f, 4.5f, -10f), new Vector3(8f, 1.5f, 0f), 1.5f);
+        // Wide and to the side, so the whole arc of the jump reads; the runner starts on the left
+        // third of the narrow picture and drifts to the middle while the rig catches up.
+        controller.secondOffset = shot(new Vector3(-8f, 3f, -9f), new Vector3(2f, 1.2f, 0f), 1.5f);
         // In front of the runner on the island, looking back at the landing.
         controller.thirdOffset = shot(new Vector3(4f, 1.8f, -5.5f), new Vector3(0f, 0.2f, 0f), 1f);
         controller.followSpeed = 10f;
