@@ -104,10 +104,12 @@ public sealed class FlightTests
         for (int k = 1; k <= pitches.Count; k++) Assert.Equal(float.Lerp(1f, 1.6f, MathF.Min(k / 15f, 1f)), pitches[k - 1], 0.0001f);
     }
 
-    [Fact]
-    public void The_granted_landing_releases_the_tuck_and_straightens_the_body_for_a_perfect_touch_down()
+    [Theory]
+    [InlineData("999999", 30)]
+    [InlineData("0", 100)]
+    public void The_granted_landing_releases_the_tuck_and_straightens_the_body_for_a_perfect_touch_down(string bestScore, int celebration)
     {
-        using var game = new GameHarness();
+        using var game = new GameHarness(prefs => prefs.SetString("last_best_score", bestScore));
         var player = RunDriver.Start(game);
         var gc = GameController.Instance!;
         Assert.True(player.forcedPerfectLanding);
@@ -131,7 +133,8 @@ public sealed class FlightTests
 
         game.RunSeconds(0.35f);
         Assert.False(camera.followTransform);
-        Assert.Equal(30, player.anim!.GetInt(player.ANIM_CELEBRATION));
+        // A new best plays the skin's own celebration (code + 100); the first skin's code is 0.
+        Assert.Equal(celebration, player.anim!.GetInt(player.ANIM_CELEBRATION));
 
         // The grant is used up at the next reset, and the next run after the tutorial grants it again.
         game.RunUntil(() => !player.hasStarted, 5f, "the level restart");
