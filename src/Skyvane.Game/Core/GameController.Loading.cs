@@ -1,3 +1,4 @@
+using Skyvane.Engine.UI;
 using Skyvane.Engine.Tweening;
 using Skyvane.Game.Presentation;
 

@@ -1,3 +1,4 @@
+using Skyvane.Engine.UI;
 using System.Globalization;
 using System.Numerics;
 using Skyvane.Engine.Tweening;
@@ -97,7 +98,7 @@ public sealed partial class GameController
         rect.LocalScale = Vector3.One;
         txtLandingText.SceneObject.SetActive(true);
         txtLandingText.FadeTo(1f, 0.5f);
-        rect.AnchorMoveYTo(rectLandingTextPos.Y, 0.5f).SetEase(Ease.OutBounce).OnComplete(flyLandingTextAway);
+        rect.AnchorPosYTo(rectLandingTextPos.Y, 0.5f).SetEase(Ease.OutBounce).OnComplete(flyLandingTextAway);
     }
 
     private void showLanding(float multiplier, string key)
@@ -122,7 +123,7 @@ public sealed partial class GameController
     {
         HapticVibration.TriggerSelection();
         var rect = txtLandingText.Rect;
-        rect.AnchorMoveTo(new Vector2(90f, -90f), 0.65f).SetEase(Ease.OutCubic).SetDelay(1.5f)
+        rect.AnchorPosTo(new Vector2(90f, -90f), 0.65f).SetEase(Ease.OutCubic).SetDelay(1.5f)
             .OnStart(() =>
             {
                 txtLandingText.FadeTo(0f, 1.3f);

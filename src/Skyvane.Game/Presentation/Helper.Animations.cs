@@ -41,7 +41,7 @@ public sealed partial class Helper
         tweens.Kill(shineRect);
         shineRect.AnchoredPosition = new Vector2(-xPos, 0f);
         shineRect.SceneObject.SetActive(true);
-        shineRect.AnchorMoveXTo(xPos, time)
+        shineRect.AnchorPosXTo(xPos, time)
             .SetDelay(delay).SetEase(Ease.InOutBack).Unscaled().OnComplete(() =>
             {
                 if (!shineRect.IsDestroyed) shineRect.SceneObject.SetActive(false);

@@ -40,12 +40,12 @@ public sealed class TransitionSuccessWindow : PoolableObject
         rect.AnchoredPosition = initialAnchorPos;
         cg.Alpha = 1f;
         SceneObject.SetActive(true);
-        rect.AnchorMoveTo(targetAnchorPos, 0.25f).SetEase(Ease.OutBack).OnComplete(dropAway);
+        rect.AnchorPosTo(targetAnchorPos, 0.25f).SetEase(Ease.OutBack).OnComplete(dropAway);
     }
 
     private void dropAway()
     {
-        rect.AnchorMoveYTo(rect.AnchoredY - 300f, 0.75f).SetDelay(0.3f).SetEase(Ease.InBack).Unscaled();
+        rect.AnchorPosYTo(rect.AnchoredY - 300f, 0.75f).SetDelay(0.3f).SetEase(Ease.InBack).Unscaled();
         cg.FadeTo(0f, 0.75f).SetDelay(0.3f).Unscaled().OnComplete(() => Helper.DelayedFunc(hide, 1f, true));
     }
 
