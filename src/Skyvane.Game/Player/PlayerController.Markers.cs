@@ -1,3 +1,4 @@
+using System.Numerics;
 using Skyvane.Game.Core;
 using Skyvane.Game.Economy;
 using Skyvane.Game.Presentation;
@@ -159,7 +160,7 @@ public sealed partial class PlayerController
         World.Clock.TimeScale = 1f;
         hasPlayerDied = true;
         anim?.Enabled = false;
-        if (innerPlayer != null && ragdolls.TryGetValue(innerPlayer, out var ragdoll)) ragdoll.Activate(System.Numerics.Vector3.Zero);
+        if (innerPlayer != null && ragdolls.TryGetValue(innerPlayer, out var ragdoll)) ragdoll.Activate(Vector3.Zero);
         HapticVibration.TriggerFailure();
         if (!hasJumped) doPlayerDiedSlowMo(false);
     }
@@ -168,7 +169,7 @@ public sealed partial class PlayerController
     {
         var dust = gc.dustSmokeParticle.Transform;
         var at = trans.Position;
-        dust.Position = new System.Numerics.Vector3(at.X, dust.Position.Y, at.Z);
+        dust.Position = new Vector3(at.X, dust.Position.Y, at.Z);
         gc.dustSmokeParticle.Play();
     }
 }

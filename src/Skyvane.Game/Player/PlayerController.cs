@@ -1,9 +1,7 @@
 using System.Numerics;
 using Skyvane.Engine.Animation;
-using Skyvane.Engine.Particles;
 using Skyvane.Engine.Physics;
 using Skyvane.Engine.Scene;
-using Skyvane.Engine.Tweening;
 using Skyvane.Game.Characters;
 using Skyvane.Game.Core;
 using Skyvane.Game.Economy;
