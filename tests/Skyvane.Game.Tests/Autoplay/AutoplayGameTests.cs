@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Skyvane.Game.Autoplay;
 using Skyvane.Game.Core;
+using Skyvane.Game.Framework;
 using Skyvane.Game.Player;
 using Skyvane.Game.Tests.Hosts;
 using Skyvane.Headless;
@@ -78,6 +79,16 @@ public sealed class AutoplayGameTests : IDisposable
         Assert.Null(run.LandingX);
         Assert.Equal(0, run.Flips);
         Assert.True(run.Points > 0);
+    }
+
+    [Theory]
+    [InlineData("es", "es")]
+    [InlineData("de", "en")] // a language the game has no texts for falls back to English
+    public void The_language_asked_for_reaches_the_framework(string lang, string expected)
+    {
+        var options = new Options { Headless = true, DataDir = _data.Path, Lang = lang };
+        using var host = new HeadlessHost(options, Program.SceneFor(options), TextWriter.Null);
+        Assert.Equal(expected, Deveviro.Localisation.LanguageId);
     }
 
     [Fact]
