@@ -17,28 +17,40 @@ public sealed class AutoplayGameTests : IDisposable
 
     public void Dispose() => _data.Dispose();
 
-    private HeadlessHost Host(AutoplayMode mode, int runs)
+    /// <summary>A headless game with the built-in player, its upgrade levels saved before it starts.</summary>
+    private HeadlessHost Host(AutoplayMode mode, int runs, int jumpLevel = 0, int speedLevel = 0)
     {
+        File.WriteAllText(System.IO.Path.Combine(_data.Path, "prefs.json"),
+            $"{{\"int\": {{\"u_force_level\": {jumpLevel}, \"u_flip_point\": {speedLevel}}}}}");
         var options = new Options { Headless = true, DataDir = _data.Path, Autoplay = mode, Runs = runs, Strict = true };
         return new HeadlessHost(options, Program.SceneFor(options), TextWriter.Null);
     }
 
-    [Fact]
-    public void A_perfect_run_earns_its_seconds_markers_and_flips_and_lands_for_three_times_that()
+    private static void PlayOut(HeadlessHost host)
     {
-        using var host = Host(AutoplayMode.Perfect, runs: 1);
+        for (int frame = 0; !host.Autoplayer!.IsDone; frame++)
+        {
+            Assert.True(frame < MostFrames, "the level did not come round");
+            host.RunFrame();
+        }
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(12, 7)]
+    public void A_perfect_run_earns_its_seconds_markers_and_flips_and_lands_for_three_times_that(int jumpLevel, int speedLevel)
+    {
+        using var host = Host(AutoplayMode.Perfect, runs: 1, jumpLevel, speedLevel);
         double creditedSeconds = 0;
-        long pointsPerSecond = 0, pointsPerFlip = 0;
         int markers = 0;
         for (int frame = 0; !host.Autoplayer!.IsDone; frame++)
         {
             Assert.True(frame < MostFrames, "the level did not come round");
             host.RunFrame();
             var player = PlayerController.Instance!;
-            var gc = GameController.Instance!;
             // Points per second are credited in every frame of the run that starts before touch-down.
             if (player.hasStarted && !player.hasLanded && !player.hasPlayerDied) creditedSeconds += host.World.Clock.ScaledFrameTime;
-            if (player.hasStarted) (pointsPerSecond, pointsPerFlip, markers) = (gc.getPointsPerSecond(), gc.getPointsPerFlip(), ActionMarker.SortedMarkers.Count);
+            if (player.hasStarted) markers = ActionMarker.SortedMarkers.Count;
         }
 
         var run = Assert.Single(host.Autoplayer.Report.Runs);
@@ -49,8 +61,9 @@ public sealed class AutoplayGameTests : IDisposable
         Assert.Equal(1f, run.Energy, 1e-5f);
         Assert.True(run.Flips >= 1, "the tucked flight flipped no full turn");
 
-        long seconds = (long)(pointsPerSecond * creditedSeconds);
-        long expected = seconds + markers * pointsPerFlip + pointsPerFlip * run.Flips * (run.Flips + 1) / 2;
+        long perFlip = (speedLevel + jumpLevel) * 60 + 100;
+        long perSecond = perFlip / 10;
+        long expected = (long)(perSecond * creditedSeconds) + markers * perFlip + perFlip * run.Flips * (run.Flips + 1) / 2;
         Assert.InRange(run.Points, expected - 1, expected + 1); // the per-second share is credited in whole points
         Assert.Equal(run.Points * 3, run.FinalPoints);
 
@@ -60,17 +73,30 @@ public sealed class AutoplayGameTests : IDisposable
         Assert.Equal(run.LandingX!.Value - PlayerController.Instance!.initialPos.X, run.Distance, 1e-3f);
     }
 
+    [Theory]
+    [InlineData(AutoplayMode.Great, 0, 0, SuccessType.Great, 0.8f)]
+    [InlineData(AutoplayMode.Okay, 0, 0, SuccessType.Okay, 0.7f)]
+    [InlineData(AutoplayMode.Great, 30, 20, SuccessType.Great, 0.8f)]
+    [InlineData(AutoplayMode.Okay, 50, 50, SuccessType.Okay, 0.7f)]
+    public void Every_marker_gets_the_grade_the_player_aims_for(AutoplayMode mode, int jumpLevel, int speedLevel, SuccessType grade, float energy)
+    {
+        using var host = Host(mode, runs: 1, jumpLevel, speedLevel);
+        PlayOut(host);
+
+        var run = Assert.Single(host.Autoplayer!.Report.Runs);
+        Assert.True(run.Taps.Count >= 3);
+        Assert.All(run.Taps, tap => Assert.Equal(grade, tap));
+        Assert.Equal(energy, run.Energy, 1e-4f);
+        Assert.Equal(SuccessType.Perfect, run.Result); // every run after the tutorial carries the granted perfect landing
+    }
+
     [Fact]
     public void A_player_who_stops_tapping_dies_on_the_track_with_no_distance()
     {
         using var host = Host(AutoplayMode.Miss, runs: 1);
-        for (int frame = 0; !host.Autoplayer!.IsDone; frame++)
-        {
-            Assert.True(frame < MostFrames, "the level did not come round");
-            host.RunFrame();
-        }
+        PlayOut(host);
 
-        var run = Assert.Single(host.Autoplayer.Report.Runs);
+        var run = Assert.Single(host.Autoplayer!.Report.Runs);
         Assert.Equal(SuccessType.Failed, run.Result);
         Assert.True(run.DiedOnTrack);
         Assert.Equal([SuccessType.Perfect], run.Taps);
