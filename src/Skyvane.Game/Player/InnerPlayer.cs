@@ -44,8 +44,7 @@ public sealed class InnerPlayer : Behaviour, IRootMotionHandler, IAnimationEvent
     public void OnAnimatorMove(Animator animator)
     {
         if (!animator.ApplyRootMotion) return;
-        var runner = Runner;
-        float f = runner != null && runner.hasJumped ? 1f : UpgradesController.SpeedMultiplier;
+        float f = player != null && player.hasJumped ? 1f : UpgradesController.SpeedMultiplier;
         var delta = animator.DeltaPosition;
         // Sideways drift is dropped and heights stay as authored: only the run's pace follows the upgrade.
         deltaPos = new Vector3(delta.X * f, delta.Y, 0f);
@@ -54,17 +53,16 @@ public sealed class InnerPlayer : Behaviour, IRootMotionHandler, IAnimationEvent
 
     public void OnAnimationEvent(string name)
     {
-        var runner = Runner;
         switch (name)
         {
             case "AnimEvent_Jump":
-                runner?.playerNeedsToJump(false);
+                player?.playerNeedsToJump(false);
                 break;
             case "AnimEvent_TransitionStart":
-                runner?.transitionStarted();
+                player?.transitionStarted();
                 break;
             case "AnimEvent_ReachedAction":
-                runner?.reachedActionMarker();
+                player?.reachedActionMarker();
                 break;
             case "AnimEvent_FootRun":
             case "AnimEvent_FootSlowRun":
@@ -74,13 +72,10 @@ public sealed class InnerPlayer : Behaviour, IRootMotionHandler, IAnimationEvent
                 Touch(GameController.Instance?.runTouchHandSFX);
                 break;
             case "AnimEvent_RotateForward":
-                if (runner?.characterTrans != null) runner.characterTrans.Rotation = FacingBack;
+                if (player?.characterTrans != null) player.characterTrans.Rotation = FacingBack;
                 break;
         }
     }
-
-    // Taken late as well as at creation: the first holder may be created before the player is.
-    private PlayerController? Runner => player ??= PlayerController.Instance;
 
     private static void Touch(string? sfx)
     {

@@ -5,6 +5,7 @@ using Skyvane.Game.Characters;
 using Skyvane.Game.Core;
 using Skyvane.Game.Economy;
 using Skyvane.Game.Framework;
+using Skyvane.Game.Player;
 using Skyvane.Game.Scene;
 using Skyvane.Game.Tests.Harness;
 
@@ -44,6 +45,12 @@ public sealed class MarkerAgreementTests
         for (int frame = 0; frame < 60 * 40 && !runner.tookOff; frame++) game.RunFrame();
 
         Assert.True(runner.tookOff, "the sequence never reached the take-off");
+        // The second runner's events went to its own listener only: the scene's run never moved.
+        var player = PlayerController.Instance!;
+        Assert.Equal(0, gc.currentTransition);
+        Assert.Equal(0, player.currentActionMarker);
+        Assert.False(player.hasPlayerDied || player.needToJump || player.hasStarted);
+        Assert.Equal(0, player.anim!.GetInt(RunnerAnimator.TRANSITION));
         // The scene's own markers, laid out for the sequence under test from the player's start.
         choreography.setActionMarkers(gc.actionMarkers, startX, speed);
         var expected = new List<float>();
@@ -70,6 +77,8 @@ public sealed class MarkerAgreementTests
         var root = world.CreateObject("Runner");
         root.Transform.SetPositionAndRotation(new Vector3(startX, 0f, 20f), Euler.ToQuaternion(0f, 90f, 0f));
         var holder = CharacterBuilder.Holder(world, CharacterType.Town, RunnerAnimator.Create(clips, choreography.flipData), root.Transform);
+        // Still moved by the holder's own root motion, but a runner of no player: its events stop at the SequenceRunner.
+        holder.player = null;
         var runner = holder.SceneObject.AddComponent<SequenceRunner>();
         runner.choreography = choreography;
         runner.jumpPos = choreography.getCurrentJumpPos(startX, UpgradesController.SpeedMultiplier, Vector3.Zero).X;
