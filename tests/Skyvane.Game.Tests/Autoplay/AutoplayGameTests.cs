@@ -108,6 +108,19 @@ public sealed class AutoplayGameTests : IDisposable
     }
 
     [Theory]
+    [InlineData(null, 16f + 20f)]  // level 0 jumps its value 16, and the hop adds (5 + 1) / 0.3
+    [InlineData("{\"upgradeSettings\": {\"jump\": {\"jumpInitialValue\": 40}}}", 40f + 20f)]
+    public void A_settings_file_in_the_data_folder_tunes_the_game(string? settingsJson, float flight)
+    {
+        if (settingsJson != null) File.WriteAllText(System.IO.Path.Combine(_data.Path, "settings.json"), settingsJson);
+        using var host = Host(AutoplayMode.Perfect, runs: 1);
+        PlayOut(host);
+
+        var run = Assert.Single(host.Autoplayer!.Report.Runs);
+        Assert.Equal(flight, run.LandingX!.Value - run.JumpX!.Value, 1e-3f);
+    }
+
+    [Theory]
     [InlineData("es", "es")]
     [InlineData("de", "en")] // a language the game has no texts for falls back to English
     public void The_language_asked_for_reaches_the_framework(string lang, string expected)
