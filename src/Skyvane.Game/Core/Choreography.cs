@@ -87,6 +87,19 @@ public sealed class Choreography
         return playerPos with { X = x };
     }
 
+    /// <summary>The longest way from the start to a take-off among the sequences, at speed 1.</summary>
+    public float getLongestRunUp()
+    {
+        float longest = 0f;
+        foreach (var sequence in transitionList.transitionList)
+        {
+            float runUp = flipData.preFlipDistance;
+            foreach (var move in sequence.transitions) runUp += flipData.flipsData[move.flipType].coverDistance;
+            longest = MathF.Max(longest, runUp);
+        }
+        return longest;
+    }
+
     /// <summary>How many marker objects the scene needs for the longest sequence of the list.</summary>
     public static int getMarkersNeeded(TransitionList transitionList)
     {

@@ -12,6 +12,9 @@ public sealed partial class GameController
     public void setActionMarkers() =>
         choreography.setActionMarkers(actionMarkers, playerStartingPosX, UpgradesController.SpeedMultiplier);
 
+    /// <summary>The take-off point moves with the sequence and the speed, and the runway's end with it.</summary>
+    public void fitRunway() => runway.fitTo(getCurrentJumpPos().X);
+
     public Vector3 getCurrentJumpPos() =>
         choreography.getCurrentJumpPos(playerStartingPosX, UpgradesController.SpeedMultiplier, playerPosition());
 

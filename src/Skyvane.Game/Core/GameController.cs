@@ -68,6 +68,9 @@ public sealed partial class GameController : Behaviour
 
     public SceneObject trampoline = null!;
 
+    /// <summary>Ends the runway at the level's take-off point and starts the island there.</summary>
+    public RunwayLayout runway = null!;
+
     public int flipCount;
     public long currentPoints;
     public float fractionPoints;
@@ -166,6 +169,7 @@ public sealed partial class GameController : Behaviour
         if (gc == null) return;
         gc.determineCurrentFullTransition();
         gc.setActionMarkers();
+        gc.fitRunway();
         gc.moveTrampoline();
         gc.predictLandingStandIn();
     }
@@ -215,6 +219,7 @@ public sealed partial class GameController : Behaviour
         popupShowedUp = false;
         determineCurrentFullTransition();
         setActionMarkers();
+        fitRunway();
         moveTrampoline();
     }
 

@@ -90,6 +90,7 @@ public sealed class GameScene : ISceneBuilder
         gc.curveController = environment;
         gc.groundLayer = 1 << WorldBuilder.GROUND_LAYER;
         gc.trampoline = parts.trampoline;
+        gc.runway = parts.runway;
         gc.choreography = parts.choreography;
         gc.actionMarkers = parts.actionMarkers;
         gc.confettiParticle = EffectsBuilder.Confetti(world);

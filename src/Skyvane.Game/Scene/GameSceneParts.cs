@@ -13,9 +13,10 @@ public sealed class GameSceneParts
     public required GameAssets assets;
     public required Choreography choreography;
 
-    /// <summary>The world's objects: the track, its markers and the trampoline.</summary>
+    /// <summary>The world's objects: the track, its markers, the runway's fit and the trampoline.</summary>
     public List<ActionMarker> actionMarkers = new();
     public SceneObject trampoline = null!;
+    public RunwayLayout runway = null!;
 
     /// <summary>The camera's object, built empty at the start of the track; the camera builder fills it.</summary>
     public SceneObject cameraObject = null!;

@@ -8,7 +8,7 @@ namespace Skyvane.Game.Scene;
 
 /// <summary>
 /// The place of the run: a raised runway of planks over the sea, running along +x from the
-/// player's start, the grass landing island after it, the trampoline and the action-marker pads.
+/// player's start, the grass landing island where it ends, the trampoline and the action-marker pads.
 /// The ground's top is at y = 0 everywhere, so feet, markers and landings share one height.
 /// </summary>
 public static class WorldBuilder
@@ -17,7 +17,8 @@ public static class WorldBuilder
     public const float PLAYER_START_X = 0f;
     public const float PLANK_LENGTH = 2f;
     public const float RUNWAY_START_X = -12f;
-    public const float RUNWAY_END_X = 96f;
+    /// <summary>The speed track's top multiplier with the shipped settings is 7.5; the planks cover a little more.</summary>
+    public const float MAX_SPEED_MULTIPLIER = 8f;
     public const float RUNWAY_WIDTH = 3.2f;
     public const float ISLAND_LENGTH = 2400f;
     public const float ISLAND_WIDTH = 60f;
@@ -37,8 +38,7 @@ public static class WorldBuilder
         water.Transform.LocalPosition = new Vector3(600f, -1.4f, 0f);
         water.Transform.LocalScale = new Vector3(3600f, 1f, 800f);
 
-        buildRunway(world);
-        buildIsland(world);
+        buildRunway(world, parts);
         parts.trampoline = buildTrampoline(world);
         buildMarkers(world, parts);
 
@@ -64,14 +64,17 @@ public static class WorldBuilder
         light.Ambient = new Color(0.55f, 0.6f, 0.7f);
     }
 
-    private static void buildRunway(World world)
+    private static void buildRunway(World world, GameSceneParts parts)
     {
         var runway = world.CreateObject("Runway");
         runway.Layer = GROUND_LAYER;
-        float length = RUNWAY_END_X - RUNWAY_START_X;
-        groundCollider(runway, new Vector3(RUNWAY_START_X + length / 2f, -0.5f, 0f), new Vector3(length, 1f, RUNWAY_WIDTH));
+        // Planks for the longest run-up at top speed; the layout shows those the level needs.
+        float longest = parts.choreography.getLongestRunUp() * MAX_SPEED_MULTIPLIER + RunwayLayout.END_AFTER_TAKE_OFF;
+        int planks = (int)MathF.Ceiling((longest - RUNWAY_START_X) / PLANK_LENGTH);
+        float length = planks * PLANK_LENGTH;
+        var ground = groundCollider(runway, new Vector3(RUNWAY_START_X + length / 2f, -0.5f, 0f), new Vector3(length, 1f, RUNWAY_WIDTH));
 
-        int planks = (int)(length / PLANK_LENGTH);
+        var plankObjects = new List<SceneObject>(planks);
         for (int i = 0; i < planks; i++)
         {
             var plank = shape(world, "Plank", PrimitiveMesh.Box, i % 2 == 0 ? Sand : Coral, runway.Transform);
@@ -84,7 +87,9 @@ public static class WorldBuilder
                 edge.Transform.LocalPosition = new Vector3(0f, 0.51f, side * 0.44f);
                 edge.Transform.LocalScale = new Vector3(1.05f, 0.04f, 0.05f);
             }
+            plankObjects.Add(plank.SceneObject);
         }
+        var posts = new List<SceneObject>();
         for (int i = 0; i <= planks; i += 4)
         {
             for (int side = -1; side <= 1; side += 2)
@@ -92,35 +97,41 @@ public static class WorldBuilder
                 var post = shape(world, "Post", PrimitiveMesh.Cylinder, Color.FromHex("#B9855A"), runway.Transform);
                 post.Transform.LocalPosition = new Vector3(RUNWAY_START_X + i * PLANK_LENGTH, -1.2f, side * (RUNWAY_WIDTH / 2f - 0.2f));
                 post.Transform.LocalScale = new Vector3(0.3f, 1.4f, 0.3f);
+                posts.Add(post.SceneObject);
             }
         }
+
+        var island = buildIsland(world);
+        parts.runway = new RunwayLayout(RUNWAY_START_X, PLANK_LENGTH, plankObjects, posts, ground, island);
+        // Until the first reset lays the level out, the runway fits the first sequence at speed 1.
+        parts.runway.fitTo(parts.choreography.getCurrentJumpPos(PLAYER_START_X, 1f, Vector3.Zero).X);
     }
 
-    private static void buildIsland(World world)
+    private static Transform buildIsland(World world)
     {
         var island = world.CreateObject("Landing Island");
         island.Layer = GROUND_LAYER;
-        groundCollider(island, new Vector3(RUNWAY_END_X + ISLAND_LENGTH / 2f, -0.5f, 0f), new Vector3(ISLAND_LENGTH, 1f, ISLAND_WIDTH));
+        groundCollider(island, new Vector3(ISLAND_LENGTH / 2f, -0.5f, 0f), new Vector3(ISLAND_LENGTH, 1f, ISLAND_WIDTH));
 
         // Strips of grass, every other one darker, so the distance flown reads at a glance; each
         // has its own sandy shore under it, as one long box would not bend with the world.
         int strips = (int)(ISLAND_LENGTH / STRIPE_SPACING);
         for (int i = 0; i < strips; i++)
         {
-            float x = RUNWAY_END_X + (i + 0.5f) * STRIPE_SPACING;
             var strip = shape(world, "Grass", PrimitiveMesh.Box, i % 2 == 0 ? Grass : GrassStripe, island.Transform);
-            strip.Transform.LocalPosition = new Vector3(x, -0.5f, 0f);
+            strip.Transform.LocalPosition = new Vector3((i + 0.5f) * STRIPE_SPACING, -0.5f, 0f);
             strip.Transform.LocalScale = new Vector3(STRIPE_SPACING, 1f, ISLAND_WIDTH);
             var shore = shape(world, "Shore", PrimitiveMesh.Box, Sand, strip.Transform);
             shore.Transform.LocalPosition = new Vector3(0f, -0.15f, 0f);
             shore.Transform.LocalScale = new Vector3(1f, 1f, 1.08f);
         }
+        return island.Transform;
     }
 
     private static SceneObject buildTrampoline(World world)
     {
         var trampoline = world.CreateObject("Trampoline");
-        trampoline.Transform.Position = new Vector3(RUNWAY_END_X + 40f, 0f, 0f);
+        trampoline.Transform.Position = new Vector3(60f, 0f, 0f);
         var frame = shape(world, "Frame", PrimitiveMesh.Cylinder, Color.FromHex("#E8505B"), trampoline.Transform);
         // A cylinder is two units tall, so a scale of 0.2 makes the frame 0.4 high, sitting on the ground.
         frame.Transform.LocalPosition = new Vector3(0f, 0.2f, 0f);
@@ -149,12 +160,14 @@ public static class WorldBuilder
         }
     }
 
-    private static void groundCollider(SceneObject owner, Vector3 centre, Vector3 size)
+    private static BoxCollider groundCollider(SceneObject owner, Vector3 centre, Vector3 size)
     {
         var ground = owner.World.CreateObject(owner.Name + " Ground", owner.Transform);
         ground.Layer = GROUND_LAYER;
-        ground.Transform.Position = centre;
-        ground.AddComponent<BoxCollider>().Size = size;
+        ground.Transform.LocalPosition = centre;
+        var box = ground.AddComponent<BoxCollider>();
+        box.Size = size;
+        return box;
     }
 
     private static MeshRenderer shape(World world, string name, PrimitiveMesh mesh, Color color, Transform? parent)
