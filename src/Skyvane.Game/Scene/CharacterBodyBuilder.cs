@@ -68,12 +68,12 @@ public static class CharacterBodyBuilder
         foreach (bool left in new[] { true, false })
         {
             HumanBone S(HumanBone leftBone) => left ? leftBone : leftBone + (RightUpperArm - LeftUpperArm);
-            Part(S(LeftUpperArm), PrimitiveMesh.Capsule, new(0f, -0.14f, 0f), new(0.12f, 0.16f, 0.12f), shirt);
-            Part(S(LeftLowerArm), PrimitiveMesh.Capsule, new(0f, -0.13f, 0f), new(0.105f, 0.15f, 0.105f), look.shortSleeves ? skinTone : shirt);
-            Part(S(LeftHand), PrimitiveMesh.Sphere, new(0f, -0.05f, 0f), new(0.14f), hands);
-            Part(S(LeftUpperLeg), PrimitiveMesh.Capsule, new(0f, -0.19f, 0f), new(0.16f, 0.21f, 0.16f), trousers);
-            Part(S(LeftLowerLeg), PrimitiveMesh.Capsule, new(0f, -0.19f, 0f), new(0.14f, 0.2f, 0.14f), look.shorts ? skinTone : trousers);
-            Part(S(LeftFoot), PrimitiveMesh.Box, new(0f, -0.035f, 0.05f), new(0.14f, 0.09f, 0.27f), shoes);
+            Part(S(LeftUpperArm), PrimitiveMesh.Capsule, new(0f, -0.14f, 0f), new(0.15f, 0.16f, 0.15f), shirt);
+            Part(S(LeftLowerArm), PrimitiveMesh.Capsule, new(0f, -0.13f, 0f), new(0.135f, 0.15f, 0.135f), look.shortSleeves ? skinTone : shirt);
+            Part(S(LeftHand), PrimitiveMesh.Sphere, new(0f, -0.06f, 0f), new(0.17f), hands);
+            Part(S(LeftUpperLeg), PrimitiveMesh.Capsule, new(0f, -0.19f, 0f), new(0.2f, 0.21f, 0.2f), trousers);
+            Part(S(LeftLowerLeg), PrimitiveMesh.Capsule, new(0f, -0.19f, 0f), new(0.18f, 0.2f, 0.18f), look.shorts ? skinTone : trousers);
+            Part(S(LeftFoot), PrimitiveMesh.Box, new(0f, -0.035f, 0.05f), new(0.17f, 0.1f, 0.3f), shoes);
         }
         if (data.accessory != null) Accessorise(skin, B(Head), B(Chest), data.accessory);
     }
@@ -90,6 +90,8 @@ public static class CharacterBodyBuilder
                 break;
             case AccessoryKind.HairTuft:
                 AddPart(skin, head, PrimitiveMesh.Sphere, new(0f, top - 0.04f, -0.02f), new(0.38f, 0.2f, 0.38f), c);
+                // Down the back of the head too, or the runner seen from behind looks bald.
+                AddPart(skin, head, PrimitiveMesh.Sphere, new(0f, 0.2f, -0.04f), new(0.41f, 0.36f, 0.37f), c);
                 AddPart(skin, head, PrimitiveMesh.Sphere, new(0.03f, top + 0.04f, 0.06f), new(0.12f, 0.14f, 0.12f), c);
                 break;
             case AccessoryKind.Helmet:

@@ -42,7 +42,8 @@ public static partial class ClipLibrary
         .With(LeftUpperLeg, -20f).With(RightUpperLeg, 10f).With(LeftLowerLeg, 30f).With(RightLowerLeg, 40f)
         .With(Spine, 5f).Both(LeftUpperArm, RightUpperArm, -20f, 0f, 70f).Both(LeftLowerArm, RightLowerArm, -20f);
 
-    private static readonly CharacterPose Squash = Crouch.Height(0.62f).Both(LeftUpperArm, RightUpperArm, -60f, 0f, 20f);
+    // Arms thrown out for balance as the knees give.
+    private static readonly CharacterPose Squash = Crouch.Height(0.6f).With(Spine, 30f).Both(LeftUpperArm, RightUpperArm, -45f, 0f, 55f);
 
     private static readonly CharacterPose ArmsHigh = Stand.Both(LeftUpperArm, RightUpperArm, -165f, 0f, 22f).Both(LeftLowerArm, RightLowerArm, -10f);
 

@@ -38,7 +38,8 @@ public static partial class ClipLibrary
         Add(Loop(IN_AIR, 1.2f, (0f, Air), (0.6f, Air.With(HumanBone.Spine, 12f).Both(HumanBone.LeftUpperArm, HumanBone.RightUpperArm, -30f, 0f, 80f))));
         Add(Once(TUCK, 0.15f, "AnimEvent_AirHoldStarted", (0f, Air), (0.15f, Tuck)));
         Add(Once(TUCK_RELEASE, 0.15f, "AnimEvent_AirHoldEnded", (0f, Tuck), (0.15f, Air)));
-        Add(Once(LAND, 0.5f, null, (0f, Air), (0.08f, Squash), (0.4f, Stand)));
+        // The squash is held a moment so it reads before the body springs back up.
+        Add(Once(LAND, 0.6f, null, (0f, Air), (0.08f, Squash), (0.22f, Squash.Height(0.64f)), (0.5f, Stand)));
         Add(Celebration(1, 1f, (0f, Stand.With(HumanBone.RightUpperArm, -150f).With(HumanBone.RightLowerArm, -30f)),
             (0.5f, Stand.With(HumanBone.RightUpperArm, -100f).With(HumanBone.RightLowerArm, -90f))));
         Add(Celebration(2, 0.8f, (0f, ArmsHigh), (0.4f, ArmsHigh.Both(HumanBone.LeftUpperArm, HumanBone.RightUpperArm, -160f, 0f, 40f))));

@@ -46,6 +46,14 @@ public static class RunnerAnimator
             inFlight.TransitionTo(land).WhenTrue(HAS_LANDED);
             if (inFlight != tuck) inFlight.TransitionTo(tuck).WhenTrue(IS_HOLDING).CrossFade(0.05f);
         }
+        // A take-off at the last move's marker leaves its flip playing in the air: the hold and the
+        // touch-down cut in at once rather than waiting for the flip and the jump clip to finish.
+        // Neither flag is ever set on the ground.
+        foreach (var (move, _) in moves)
+        {
+            move.TransitionTo(land).WhenTrue(HAS_LANDED);
+            move.TransitionTo(tuck).WhenTrue(IS_HOLDING).CrossFade(0.1f);
+        }
         tuck.TransitionTo(release).WhenFalse(IS_HOLDING);
         release.TransitionTo(air).AtExitTime(1f);
 
