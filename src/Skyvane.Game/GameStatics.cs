@@ -1,4 +1,5 @@
 using Skyvane.Game.Core;
+using Skyvane.Game.Economy;
 using Skyvane.Game.Player;
 using Skyvane.Game.Presentation;
 
@@ -18,5 +19,6 @@ public static class GameStatics
         Helper.ClearStatics();
         PlayerController.ClearStatics();
         HapticVibration.ClearStatics();
+        OstrelAnalytics.GameState = null;
     }
 }

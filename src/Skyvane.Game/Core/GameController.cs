@@ -3,6 +3,7 @@ using Skyvane.Engine.Particles;
 using Skyvane.Engine.Rendering;
 using Skyvane.Engine.Scene;
 using Skyvane.Engine.UI;
+using Skyvane.Game.Economy;
 using Skyvane.Game.Presentation;
 
 namespace Skyvane.Game.Core;
@@ -107,6 +108,7 @@ public sealed partial class GameController : Behaviour
     protected override void OnCreated()
     {
         Instance = this;
+        OstrelAnalytics.GameState = this;
         startLoadingScreen();
         rectLandingTextPos = txtLandingText.Rect.AnchoredPosition;
         cgEnergyBar = rectEnergyBar.SceneObject.GetComponent<FadeGroup>()!;
@@ -147,6 +149,7 @@ public sealed partial class GameController : Behaviour
     protected override void OnDestroyed()
     {
         unsubscribeSettingsUpdated();
+        if (OstrelAnalytics.GameState == this) OstrelAnalytics.GameState = null;
         if (Instance == this) Instance = null;
     }
 

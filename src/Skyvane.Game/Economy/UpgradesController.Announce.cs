@@ -14,5 +14,6 @@ public sealed partial class UpgradesController
         if (gc != null) GameController.PlaySound(gc.coinSpentSFX, 1f);
         HapticVibration.TriggerLightImpact();
         EventListeners.OnUpgradedLevel(levelBefore + 1);
+        sendUpgradeAnalytics(track, levelBefore, cost, rewardUsed, spinWheelUsed);
     }
 }

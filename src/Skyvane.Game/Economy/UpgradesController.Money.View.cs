@@ -18,6 +18,9 @@ public sealed partial class UpgradesController
     {
         if (txtTotalPoints == null) return;
         Helper.AnimateNumberUpdate(txtTotalPoints, from, to, 1f, "$");
-        txtTotalPoints.Transform.PunchScale(new System.Numerics.Vector3(0.2f), 0.5f, 4, 0.5f).Unscaled();
+        var display = txtTotalPoints.Transform;
+        World.Tweens.Kill(display);
+        display.LocalScale = System.Numerics.Vector3.One;
+        display.PunchScale(new System.Numerics.Vector3(0.25f), 0.5f, 1, 0.4f).Unscaled();
     }
 }

@@ -11,10 +11,10 @@ public sealed partial class UpgradesController
     /// <summary>Counts the money label from one balance to the other over 1 s and punches its scale.</summary>
     partial void animateMoneySeam(long from, long to);
 
-    /// <summary>The panel's refresh of prices, levels and button states.</summary>
+    /// <summary>The panel's refresh of prices, levels and button states; empty until the upgrades panel exists.</summary>
     partial void updateUpgradeStatus();
 
-    /// <summary>Resets the panel's count of runs the track's next level was out of reach.</summary>
+    /// <summary>Resets the panel's count of runs the track's next level was out of reach; empty until the upgrades panel exists.</summary>
     partial void resetNotAffordableSeam(UpgradeTrack track);
 
     /// <summary>
@@ -29,9 +29,9 @@ public sealed partial class UpgradesController
     /// <summary>On the first frame, after the tables are built: the panel's reset, then <c>OnUpgradedLevel(0)</c>.</summary>
     partial void onStartedSeam();
 
-    /// <summary>Copies the offline hour limits to the offline-earnings window.</summary>
+    /// <summary>Copies the offline hour limits to the offline-earnings window; empty until that window exists.</summary>
     static partial void setOfflineHourLimitsSeam(float maxHours, float minHours);
 
-    /// <summary>Logs "MAX_HOUR_LIMIT: " and "MIN_HOUR_LIMIT: " with the offline-earnings window's limits.</summary>
+    /// <summary>Logs "MAX_HOUR_LIMIT: " and "MIN_HOUR_LIMIT: " with the offline-earnings window's limits; empty until that window exists.</summary>
     partial void printOfflineHourLimitsSeam();
 }
