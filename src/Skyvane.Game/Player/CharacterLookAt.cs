@@ -10,11 +10,17 @@ public sealed class CharacterLookAt : Behaviour
 
     protected override void OnCreated() => anim = GetComponent<Animator>();
 
-    protected override void OnFrameUpdate()
+    protected override void OnFrameUpdate() => LookAtRunner(anim);
+
+    /// <summary>
+    /// Points <paramref name="animator"/>'s head at the runner's head, when both exist. Called before
+    /// the animators run this frame, so the head is where the runner's last pose left it.
+    /// </summary>
+    public static void LookAtRunner(Animator? animator)
     {
         var head = PlayerController.Instance?.innerPlayer?.headTransform;
-        if (anim == null || head == null) return;
-        anim.LookAtWeight = 1f;
-        anim.LookAtPosition = head.Position;
+        if (animator == null || head == null) return;
+        animator.LookAtWeight = 1f;
+        animator.LookAtPosition = head.Position;
     }
 }

@@ -33,12 +33,7 @@ public sealed class InnerPlayer : Behaviour, IRootMotionHandler, IAnimationEvent
 
     protected override void OnFrameUpdate()
     {
-        // Set before the animators run this frame; the head is where the runner's last pose left it.
-        if (!isUsedForUnlockShowCase || anim == null) return;
-        var head = PlayerController.Instance?.innerPlayer?.headTransform;
-        if (head == null) return;
-        anim.LookAtWeight = 1f;
-        anim.LookAtPosition = head.Position;
+        if (isUsedForUnlockShowCase) CharacterLookAt.LookAtRunner(anim);
     }
 
     public void OnAnimatorMove(Animator animator)
