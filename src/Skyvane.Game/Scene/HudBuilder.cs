@@ -122,7 +122,9 @@ public static class HudBuilder
     {
         var holder = Ui.CreateRect(root, "Flips Counter", new Vector2(300f, 150f));
         holder.SetAnchor(new Vector2(1f, 0.5f));
-        holder.AnchoredPosition = new Vector2(-48f - 150f, 260f);
+        // Under the energy bar, clear of the landing text's two lines, and far enough in from the
+        // edge that the count's punch never pushes it off the screen.
+        holder.AnchoredPosition = new Vector2(-100f - 150f, 450f);
         hud.flipsCounter = holder.SceneObject;
         hud.txtFlips = label(holder, "txtFlips", "x 0", 110f, Vector2.Zero, Color.White);
         hud.txtFlips.Rect.Stretch();

@@ -22,20 +22,27 @@ public sealed class GameHarness : IDisposable
     public const double FrameSeconds = 1.0 / 60.0;
 
     private readonly ScriptedInput _input;
+    private readonly WatchedPreferences _watchedPreferences;
     private bool _disposed;
 
-    public GameHarness(Action<MemoryPreferenceStore>? preferences = null, int seed = 1, DateTime? localTime = null)
+    /// <param name="tutorialCompleted">
+    /// Most tests play a returning player's runs, so the tutorial is done unless a test asks for a
+    /// fresh install; the test's own <paramref name="preferences"/> come after and may change it.
+    /// </param>
+    public GameHarness(Action<MemoryPreferenceStore>? preferences = null, int seed = 1, DateTime? localTime = null, bool tutorialCompleted = true)
     {
         Directory.CreateDirectory(DataFolder);
         Log = new Log { MinimumLevel = LogLevel.Debug };
         Log.AddSink(LogLines);
+        Log.AddSink(new AnnouncingSink(this));
+        if (tutorialCompleted) Preferences.SetInt("tutorial_completed", 1);
         preferences?.Invoke(Preferences);
         LocalClock = new SettableLocalClock(localTime ?? new DateTime(2026, 1, 1, 12, 0, 0));
         World = new World(new WorldServices
         {
             Log = Log,
             Random = new GameRandom(seed),
-            Preferences = Preferences,
+            Preferences = _watchedPreferences = new WatchedPreferences(Preferences),
             Audio = Audio,
             Device = Device,
             LocalClock = LocalClock,
@@ -50,6 +57,16 @@ public sealed class GameHarness : IDisposable
     public Log Log { get; }
     public MemoryLogSink LogLines { get; } = new();
     public MemoryPreferenceStore Preferences { get; } = new();
+
+    /// <summary>Raised with the key as the game writes a preference, in the middle of the call that writes it.</summary>
+    public event Action<string>? PreferenceWritten
+    {
+        add => _watchedPreferences.Written += value;
+        remove => _watchedPreferences.Written -= value;
+    }
+
+    /// <summary>Raised with each log line as the game writes it.</summary>
+    public event Action<string>? Logged;
     public RecordingAudioPlayer Audio { get; } = new();
     public TestDevice Device { get; } = new();
     public MemoryAnalyticsSink Analytics { get; } = new();
@@ -80,6 +97,13 @@ public sealed class GameHarness : IDisposable
     {
         _input.Release(_input.NextFrame);
         return RunFrames(1);
+    }
+
+    /// <summary>Presses <paramref name="key"/> in the next frame.</summary>
+    public GameHarness PressKey(Key key)
+    {
+        _input.PressKey(_input.NextFrame, key);
+        return RunFrames(2);
     }
 
     /// <summary>Taps the centre of the UI element of that name, the way a player's finger would.</summary>
@@ -136,6 +160,11 @@ public sealed class GameHarness : IDisposable
         Deveviro.Shutdown();
         try { Directory.Delete(DataFolder, recursive: true); }
         catch (IOException) { }
+    }
+
+    private sealed class AnnouncingSink(GameHarness harness) : ILogSink
+    {
+        public void Write(LogLevel level, string message) => harness.Logged?.Invoke(message);
     }
 
     private void FailOnErrors()
