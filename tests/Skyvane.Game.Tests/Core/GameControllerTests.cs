@@ -165,14 +165,14 @@ public sealed class MarkerLayoutTests
         using var game = new GameHarness();
         game.RunFrames(3);
         var marker = ActionMarker.SortedMarkers.Values[1];
-        var authored = marker.mat.Color;
+        var authored = marker.mat!.Color;
         ActionMarker.Flash(1, SuccessType.Great);
-        Assert.Equal(Color.White, marker.mat.Color);
+        Assert.Equal(Color.White, marker.mat!.Color);
         game.RunGameSeconds(1.3f);
-        Assert.Equal(marker.clrGreat, marker.mat.Color);
-        Assert.Equal(authored, ActionMarker.SortedMarkers.Values[0].mat.Color);
+        Assert.Equal(marker.clrGreat, marker.mat!.Color);
+        Assert.Equal(authored, ActionMarker.SortedMarkers.Values[0].mat!.Color);
         GameController.Instance!.restartLevel();
-        Assert.Equal(authored, marker.mat.Color);
+        Assert.Equal(authored, marker.mat!.Color);
     }
 
     [Theory]
@@ -186,7 +186,7 @@ public sealed class MarkerLayoutTests
         var marker = ActionMarker.SortedMarkers.Values[0];
         ActionMarker.Flash(0, grade);
         game.RunGameSeconds(1.3f);
-        Assert.Equal(grade == SuccessType.Perfect ? marker.clrPerfect : marker.clrOkay, marker.mat.Color);
-        Assert.Equal(marker.mat.Color, GameController.Instance!.actionMarkerParticle.StartColor.First);
+        Assert.Equal(grade == SuccessType.Perfect ? marker.clrPerfect : marker.clrOkay, marker.mat!.Color);
+        Assert.Equal(marker.mat!.Color, GameController.Instance!.actionMarkerParticle.StartColor.First);
     }
 }
