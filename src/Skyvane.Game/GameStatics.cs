@@ -20,5 +20,9 @@ public static class GameStatics
         PlayerController.ClearStatics();
         HapticVibration.ClearStatics();
         OstrelAnalytics.GameState = null;
+        AlertWindow.ClearStatics();
+        AdsController.ClearStatics();
+        Debug.ConsoleWindow.ClearStatics();
+        Framework.RewardedVideoOverlay.ClearStatics();
     }
 }

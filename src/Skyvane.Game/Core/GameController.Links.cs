@@ -49,8 +49,7 @@ public sealed partial class GameController
     /// </summary>
     private static bool canStartRun() => Deveviro.Core.CheckForConnectionToPlay();
 
-    /// <summary>Until the debug console exists, a developer-mode machine (--dev) is the test user.</summary>
-    private bool isTestUser() => World.Device.IsDeveloperMode;
+    private static bool isTestUser() => Skyvane.Game.Debug.ConsoleWindow.TestUser();
 
     /// <summary>The desktop shows no banner ads, so the strip has no height.</summary>
     private static float bannerHeight() => 0f;

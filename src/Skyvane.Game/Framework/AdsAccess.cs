@@ -20,8 +20,11 @@ public sealed class AdsAccess
     /// <summary>False once the game has turned banners off. The desktop shows no banners either way.</summary>
     public bool AreBannerAdsEnabled { get; private set; } = true;
 
-    /// <summary>True unless the settings' ads section says rewarded videos have no fill.</summary>
-    public bool CanShowRewardAd(string location) => _settings.Current?.ads?.rewardedFill ?? true;
+    /// <summary>True unless the settings' ads section says this placement has no fill.</summary>
+    public bool CanShowRewardAd(string location) => _settings.Current?.ads?.HasFill(location) ?? true;
+
+    /// <summary>Real seconds a video runs before closing it earns the reward.</summary>
+    public float VideoSeconds => _settings.Current?.ads?.videoSeconds ?? 5f;
 
     /// <summary>Plays the video and calls <paramref name="rewardAdFinished"/> exactly once, when it closes.</summary>
     public void ShowRewardAd(string location, Action<VideoResult> rewardAdFinished)

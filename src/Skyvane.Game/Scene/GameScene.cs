@@ -53,6 +53,7 @@ public sealed class GameScene : ISceneBuilder
         var chase = parts.cameraObject.Transform.Position;
         gc.loadingCamDestination = chase;
         gc.loadingCamPos = chase + new Vector3(-6f, 5f, 0f);
+        DialogBuilder.Build(world, parts);
         world.CreateObject("BootstrapInit").AddComponent<BootstrapInit>();
     }
 

@@ -11,6 +11,7 @@ public class GameSettings : ServerObjectBase
     public ForceConnectionSettings? forceConnection;
     public ForceConnectionSettings? forceConnectionAndroid;
     public AdsSettings? ads;
+    public ConsoleSettings? console;
 
     protected override void AddMappings()
     {
@@ -19,5 +20,6 @@ public class GameSettings : ServerObjectBase
         AddMapping("forceConnection", nameof(forceConnection), false);
         AddMapping("forceConnectionAndroid", nameof(forceConnectionAndroid), false);
         AddMapping("ads", nameof(ads), false);
+        AddMapping("console", nameof(console), false);
     }
 }

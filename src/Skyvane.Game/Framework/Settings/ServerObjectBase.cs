@@ -7,7 +7,7 @@ namespace Skyvane.Game.Framework.Settings;
 /// <summary>
 /// Base of every settings object. A subclass declares once, in <see cref="AddMappings"/>, which JSON
 /// key fills which of its public fields; the framework fills them by those keys. Fields may be int,
-/// float, bool, string or a nested settings object.
+/// float, bool, string, a list of strings or a nested settings object.
 /// </summary>
 public abstract class ServerObjectBase
 {
@@ -65,6 +65,7 @@ public abstract class ServerObjectBase
                 float f => JsonValue.Create(f),
                 bool b => JsonValue.Create(b),
                 string s => JsonValue.Create(s),
+                string[] list => toJsonArray(list),
                 _ => null,
             };
             if (node != null) json[mapping.Key] = node;
@@ -109,6 +110,11 @@ public abstract class ServerObjectBase
             if (value.ValueKind == JsonValueKind.String) { read = value.GetString(); return true; }
             error = $"{Describe(path)} should be a text";
         }
+        else if (type == typeof(string[]))
+        {
+            if (tryReadStrings(value, out string[]? list)) { read = list; return true; }
+            error = $"{Describe(path)} should be a list of texts";
+        }
         else
         {
             var section = (ServerObjectBase)Activator.CreateInstance(type)!;
@@ -117,8 +123,30 @@ public abstract class ServerObjectBase
         return false;
     }
 
+    private static bool tryReadStrings(JsonElement value, out string[]? list)
+    {
+        list = null;
+        if (value.ValueKind != JsonValueKind.Array) return false;
+        var read = new string[value.GetArrayLength()];
+        int i = 0;
+        foreach (var item in value.EnumerateArray())
+        {
+            if (item.ValueKind != JsonValueKind.String) return false;
+            read[i++] = item.GetString()!;
+        }
+        list = read;
+        return true;
+    }
+
+    private static JsonArray toJsonArray(string[] list)
+    {
+        var array = new JsonArray();
+        foreach (string item in list) array.Add(JsonValue.Create(item));
+        return array;
+    }
+
     private static bool IsSupported(Type type) =>
-        type == typeof(int) || type == typeof(float) || type == typeof(bool) || type == typeof(string)
+        type == typeof(int) || type == typeof(float) || type == typeof(bool) || type == typeof(string) || type == typeof(string[])
         || (type.IsSubclassOf(typeof(ServerObjectBase)) && !type.IsAbstract && type.GetConstructor(Type.EmptyTypes) != null);
 
     private static string Describe(string path) => path.Length == 0 ? "the settings" : $"\"{path}\"";

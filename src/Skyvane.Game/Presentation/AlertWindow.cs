@@ -1,0 +1,129 @@
+using System.Numerics;
+using Skyvane.Engine.Scene;
+using Skyvane.Engine.Tweening;
+using Skyvane.Engine.UI;
+using Skyvane.Game.Core;
+
+namespace Skyvane.Game.Presentation;
+
+/// <summary>
+/// The one message box: title, message and a single button, above every game window behind the
+/// modal backdrop. Its callback runs once the close animation is over; a newer alert replaces the
+/// contents and the callback of one still open or closing. Animations run on real time, so it
+/// works while the game is frozen.
+/// </summary>
+public sealed class AlertWindow : Behaviour
+{
+    public const float OPEN_SECONDS = 0.25f;
+    public const float CLOSE_SECONDS = 0.5f;
+
+    /// <summary>The panel is this much taller than its message: header, margins and the button.</summary>
+    public const float PANEL_EXTRA_HEIGHT = 450f;
+
+    public static AlertWindow? Instance { get; private set; }
+
+    /// <summary>True from opening until the close starts.</summary>
+    public static bool IsShowing { get; private set; }
+
+    /// <summary>Called once the window has finished closing.</summary>
+    public static Action? _OnClose { get; private set; }
+
+    public RectTransform rectWindow = null!;
+    public Canvas canvas = null!;
+    public FadeGroup cg = null!;
+    public Label txtTitle = null!;
+    public Label txtMsg = null!;
+    public Label txtBtn = null!;
+    public Button btn = null!;
+
+    protected override void OnCreated()
+    {
+        Instance = this;
+        btn.Clicked += close;
+        canvas.Enabled = false;
+        rectWindow.SceneObject.SetActive(false);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    internal static void ClearStatics()
+    {
+        Instance = null;
+        IsShowing = false;
+        _OnClose = null;
+    }
+
+    /// <summary>
+    /// Opens the alert (or replaces the one showing). The message is bold and upper-case, struck
+    /// through with <paramref name="strikethrough"/>; <paramref name="btnText"/> "" captions the
+    /// button with the localised "Close".
+    /// </summary>
+    public static void Show(string msg, string title = "", Action? onClose = null, bool strikethrough = false, string btnText = "")
+    {
+        var alert = Instance;
+        if (alert == null) return;
+        alert.txtTitle.Text = title;
+        alert.txtMsg.Text = msg;
+        IsShowing = true;
+        alert.txtMsg.Bold = true;
+        alert.txtMsg.UpperCase = true;
+        alert.txtMsg.Strikethrough = strikethrough;
+        alert.txtBtn.Text = btnText.Length == 0 ? Helper.GetLocal("game.UIClose") : btnText;
+        _OnClose = onClose;
+        alert.animateIn();
+        if (GameController.Instance is { } gc) gc.popupShowedUp = true;
+    }
+
+    private void animateIn()
+    {
+        World.Tweens.Kill(rectWindow);
+        World.Tweens.Kill(cg);
+        fitToMessage();
+        GameController.ShowModal(rectWindow, false);
+        rectWindow.SceneObject.SetActive(true);
+        rectWindow.LocalScale = Vector3.Zero;
+        canvas.Enabled = true;
+        cg.Alpha = 0f;
+        cg.FadeTo(1f, OPEN_SECONDS).Unscaled();
+        rectWindow.ScaleTo(1f, OPEN_SECONDS).SetEase(Ease.OutBack).Unscaled();
+        if (GameController.Instance is { } gc) GameController.PlaySound(gc.uiInSFX, 1f);
+    }
+
+    protected override void OnFrameUpdate()
+    {
+        if (canvas.Enabled) fitToMessage();
+    }
+
+    // The panel grows with the message; the label keeps its laid-out text, so this costs nothing
+    // while the text is unchanged.
+    private void fitToMessage()
+    {
+        txtMsg.Rect.Height = txtMsg.PreferredHeight;
+        rectWindow.Height = txtMsg.Rect.Height + PANEL_EXTRA_HEIGHT;
+    }
+
+    private void close()
+    {
+        // A second tap while closing would pop another window's backdrop off the modal stack.
+        if (!IsShowing) return;
+        IsShowing = false;
+        GameController.HideModal();
+        cg.FadeTo(0f, CLOSE_SECONDS).SetEase(Ease.InBack).Unscaled();
+        rectWindow.ScaleTo(0f, CLOSE_SECONDS).SetEase(Ease.InBack).Unscaled().OnComplete(closed);
+        if (GameController.Instance is { } gc) GameController.PlaySound(gc.uiOutSFX, 1f);
+    }
+
+    private void closed()
+    {
+        if (IsShowing) return;
+        canvas.Enabled = false;
+        rectWindow.SceneObject.SetActive(false);
+        // Emptied before the call, so a callback that opens the next alert keeps that alert's own.
+        var onClose = _OnClose;
+        _OnClose = null;
+        onClose?.Invoke();
+    }
+}

@@ -1,0 +1,210 @@
+using System.Numerics;
+using Skyvane.Engine.Rendering;
+using Skyvane.Engine.Scene;
+using Skyvane.Engine.Text;
+using Skyvane.Engine.UI;
+using Skyvane.Game.Framework;
+using Skyvane.Game.Presentation;
+
+namespace Skyvane.Game.Scene;
+
+// The framework's own views: its three pop-ups, and the rewarded video with its clip of a runner
+// somersaulting down a scrolling runway.
+public static partial class DialogBuilder
+{
+    private static FrameworkPopups buildFrameworkPopups(World world)
+    {
+        var canvas = Ui.CreateCanvas(world, "Framework Popups", FRAMEWORK_POPUPS_SORT_ORDER);
+        var backdrop = Ui.CreateImage(canvas.Rect, "Popup Backdrop", Vector2.Zero, new Color(0.04f, 0.08f, 0.18f, 0.65f));
+        backdrop.Rect.Stretch();
+        var popups = canvas.SceneObject.AddComponent<FrameworkPopups>();
+        popups.canvas = canvas;
+        popups.backdrop = backdrop.SceneObject;
+
+        popups.info = popupView(canvas.Rect, "Popup Info", Helper.GetLocal("PopupInfo.Title"), "", Color.FromHex("#4DA3FF"), 0f,
+            okButton("btnPopupInfoOk", Helper.GetLocal("PopupInfo.Ok")));
+        popups.forceConnection = popupView(canvas.Rect, "Popup Force Connection", Helper.GetLocal("PopupForceConnection.Title"),
+            Helper.GetLocal("PopupForceConnection.Body"), Color.FromHex("#FF6B6B"), 0f,
+            okButton("btnPopupForceConnectionOk", Helper.GetLocal("PopupForceConnection.Retry")));
+        popups.rating = popupView(canvas.Rect, "Popup Rating", Helper.GetLocal("PopupRating.Title"),
+            Helper.GetLocal("PopupRating.Body"), Color.FromHex("#FFB23F"), 130f, ratingButtons);
+        addStars(popups.rating.rectPanel);
+        return popups;
+    }
+
+    private static Func<RectTransform, Button[]> okButton(string name, string caption) => panelRect =>
+    {
+        var ok = button(panelRect, name, new Vector2(520f, 150f), Green, GreenEdge, caption, out var holder);
+        bottomAligned(holder, 60f);
+        ok.IsCloseButton = true;
+        return [ok];
+    };
+
+    private static Button[] ratingButtons(RectTransform panelRect)
+    {
+        var later = button(panelRect, "btnPopupRatingLater", new Vector2(340f, 150f), Grey, GreyEdge, Helper.GetLocal("PopupRating.Later"), out var laterHolder);
+        bottomAligned(laterHolder, 60f);
+        laterHolder.AnchoredX = -190f;
+        later.IsCloseButton = true;
+        var rate = button(panelRect, "btnPopupRatingRate", new Vector2(340f, 150f), Green, GreenEdge, Helper.GetLocal("PopupRating.Rate"), out var rateHolder);
+        bottomAligned(rateHolder, 60f);
+        rateHolder.AnchoredX = 190f;
+        return [rate, later];
+    }
+
+    private static FrameworkPopupView popupView(RectTransform parent, string name, string title, string body, Color header, float bodyDrop,
+        Func<RectTransform, Button[]> buttons)
+    {
+        var rect = panel(parent, name, new Vector2(860f, 720f + bodyDrop), header, out var txtTitle);
+        txtTitle.Text = title;
+        var view = rect.SceneObject.AddComponent<FrameworkPopupView>();
+        view.rectPanel = rect;
+        view.cg = rect.SceneObject.AddComponent<FadeGroup>();
+        view.txtBody = text(rect, "txtBody", body, 52f, new Vector2(740f, 300f), Ink);
+        topAligned(view.txtBody.Rect, -HEADER_HEIGHT - 40f - bodyDrop);
+        view.txtBody.Wrap = true;
+        view.buttons = buttons(rect);
+        return view;
+    }
+
+    // Five eight-pointed gold stars, each two turned squares.
+    private static void addStars(RectTransform panelRect)
+    {
+        var gold = Color.FromHex("#FFC93C");
+        for (int i = 0; i < 5; i++)
+        {
+            var star = Ui.CreateRect(panelRect, "Star " + i, new Vector2(90f, 90f));
+            topAligned(star, -HEADER_HEIGHT - 40f);
+            star.AnchoredX = (i - 2) * 120f;
+            for (int k = 0; k < 2; k++)
+            {
+                var square = Ui.CreateImage(star, "Point " + k, new Vector2(70f, 70f), gold, 10f);
+                square.Rect.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, k * MathF.PI / 4f);
+                square.RaycastTarget = false;
+            }
+        }
+    }
+
+    private static RewardedVideoOverlay buildVideoOverlay(World world)
+    {
+        var canvas = Ui.CreateCanvas(world, "Rewarded Video", VIDEO_SORT_ORDER);
+        var sky = Ui.CreateImage(canvas.Rect, "Video Sky", Vector2.Zero, Color.FromHex("#5FB4F0"));
+        sky.Rect.Stretch();
+        var root = sky.Rect;
+        var overlay = canvas.SceneObject.AddComponent<RewardedVideoOverlay>();
+        overlay.canvas = canvas;
+
+        var horizon = Ui.CreateImage(root, "Horizon", new Vector2(1080f, 700f), Color.FromHex("#CDEBFF"));
+        horizon.Rect.AnchoredPosition = new Vector2(0f, -40f);
+        var sun = Ui.CreateImage(root, "Sun", new Vector2(260f, 260f), Color.FromHex("#FFE27A"), 130f);
+        sun.Rect.AnchoredPosition = new Vector2(280f, 520f);
+        var sea = Ui.CreateImage(root, "Sea", new Vector2(1080f, 760f), Color.FromHex("#2E9BD6"));
+        sea.Rect.AnchoredPosition = new Vector2(0f, -580f);
+
+        var movers = new List<RectTransform>();
+        var speeds = new List<float>();
+        for (int i = 0; i < 4; i++)
+        {
+            var cloud = Ui.CreateImage(root, "Cloud " + i, new Vector2(260f + 60f * (i % 2), 90f), Color.White.WithAlpha(0.9f), 45f);
+            cloud.Rect.AnchoredPosition = new Vector2(-720f + i * 360f, 300f + (i % 2) * 130f);
+            movers.Add(cloud.Rect);
+            speeds.Add(70f);
+        }
+        for (int i = 0; i < 6; i++)
+        {
+            var ripple = Ui.CreateImage(root, "Ripple " + i, new Vector2(120f, 14f), Color.FromHex("#7CC4EC"), 7f);
+            ripple.Rect.AnchoredPosition = new Vector2(-720f + i * 240f, -400f - (i % 3) * 120f);
+            movers.Add(ripple.Rect);
+            speeds.Add(140f);
+        }
+
+        var runway = Ui.CreateImage(root, "Runway", new Vector2(1080f, 170f), Color.FromHex("#F4D58D"));
+        runway.Rect.AnchoredPosition = new Vector2(0f, -285f);
+        for (int i = 0; i < 8; i++)
+        {
+            var plank = Ui.CreateImage(runway.Rect, "Plank " + i, new Vector2(46f, 170f), Color.FromHex("#E9A35B"));
+            plank.Rect.AnchoredPosition = new Vector2(-720f + i * 180f, 0f);
+            movers.Add(plank.Rect);
+            speeds.Add(520f);
+        }
+        var edge = Ui.CreateImage(runway.Rect, "Runway Edge", new Vector2(1080f, 14f), Color.White);
+        edge.Rect.AnchoredPosition = new Vector2(0f, 78f);
+        overlay.scrollers = movers.ToArray();
+        overlay.scrollerSpeeds = speeds.ToArray();
+        overlay.scrollWrapWidth = 1440f;
+
+        var shadow = Ui.CreateImage(root, "Runner Shadow", new Vector2(220f, 44f), new Color(0.2f, 0.12f, 0.05f, 0.3f), 22f);
+        shadow.Rect.AnchoredPosition = new Vector2(0f, -215f);
+        overlay.rectShadow = shadow.Rect;
+        overlay.rectRunner = buildClipRunner(root);
+
+        var brand = HudBuilder.label(root, "Video Title", "SKYVANE", 150f, new Vector2(1000f, 200f), Color.White);
+        brand.Rect.AnchoredPosition = new Vector2(0f, 640f);
+        var tagline = HudBuilder.label(root, "Video Tagline", "Flip. Land. Repeat.", 64f, new Vector2(1000f, 100f), Color.FromHex("#FFD23F"));
+        tagline.Rect.AnchoredPosition = new Vector2(0f, 520f);
+
+        buildVideoControls(root, overlay);
+        return overlay;
+    }
+
+    // A chunky runner of rounded shapes; its rect's centre is the hip, the pivot of the somersault.
+    private static RectTransform buildClipRunner(RectTransform root)
+    {
+        var runner = Ui.CreateRect(root, "Video Runner", new Vector2(220f, 380f));
+        runner.AnchoredPosition = new Vector2(0f, -20f);
+        var skin = Color.FromHex("#FFC9A0");
+        limb(runner, "Leg Back", new Vector2(-28f, -100f), new Vector2(50f, 170f), Color.FromHex("#2F4A7A"), 12f);
+        limb(runner, "Leg Front", new Vector2(28f, -100f), new Vector2(50f, 170f), Color.FromHex("#3A5A92"), -12f);
+        limb(runner, "Shoe Back", new Vector2(-44f, -186f), new Vector2(70f, 34f), Ink, 0f);
+        limb(runner, "Shoe Front", new Vector2(48f, -186f), new Vector2(70f, 34f), Ink, 0f);
+        limb(runner, "Arm Back", new Vector2(-78f, 50f), new Vector2(40f, 150f), skin, -35f);
+        limb(runner, "Torso", new Vector2(0f, 40f), new Vector2(130f, 170f), Color.FromHex("#FF6B6B"), 0f);
+        limb(runner, "Arm Front", new Vector2(78f, 50f), new Vector2(40f, 150f), skin, 35f);
+        limb(runner, "Head", new Vector2(0f, 170f), new Vector2(110f, 110f), skin, 0f);
+        limb(runner, "Cap", new Vector2(0f, 205f), new Vector2(120f, 50f), Color.FromHex("#FFD23F"), 0f);
+        return runner;
+    }
+
+    private static void limb(RectTransform runner, string name, Vector2 at, Vector2 size, Color color, float degrees)
+    {
+        var part = Ui.CreateImage(runner, name, size, color, MathF.Min(size.X, size.Y) / 2f);
+        part.Rect.AnchoredPosition = at;
+        part.Rect.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathF.PI / 180f);
+        part.RaycastTarget = false;
+    }
+
+    // The countdown ring at the top left, the close button at the top right and the watched time
+    // filling a strip along the bottom.
+    private static void buildVideoControls(RectTransform root, RewardedVideoOverlay overlay)
+    {
+        var ring = Ui.CreateImage(root, "Video Countdown", new Vector2(150f, 150f), Color.White.WithAlpha(0.92f), 75f);
+        ring.Rect.SetAnchor(new Vector2(0f, 1f));
+        ring.Rect.AnchoredPosition = new Vector2(48f + 75f, -48f - 75f);
+        overlay.imgCountdownRing = ring;
+        overlay.countingColor = ring.Color;
+        overlay.doneColor = Green;
+        overlay.txtCountdown = text(ring.Rect, "txtVideoCountdown", "", 80f, Vector2.Zero, Ink);
+        overlay.txtCountdown.Rect.Stretch();
+
+        var close = Ui.CreateButton(root, "btnVideoClose", new Vector2(140f, 140f), Ink.WithAlpha(0.7f), null, 56f, 70f);
+        close.Rect.SetAnchor(Vector2.One);
+        close.Rect.AnchoredPosition = new Vector2(-48f - 70f, -48f - 70f);
+        close.IsCloseButton = true;
+        for (int k = 0; k < 2; k++)
+        {
+            var bar = Ui.CreateImage(close.Rect, "Cross " + k, new Vector2(70f, 14f), Color.White, 7f);
+            bar.Rect.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, (k == 0 ? 1f : -1f) * MathF.PI / 4f);
+            bar.RaycastTarget = false;
+        }
+        overlay.btnClose = close;
+        overlay.imgClose = close.SceneObject.GetComponent<Image>()!;
+
+        var track = Ui.CreateImage(root, "Video Progress", new Vector2(1080f, 22f), Ink.WithAlpha(0.35f));
+        bottomAligned(track.Rect, 0f);
+        var fill = Ui.CreateImage(track.Rect, "Video Progress Fill", Vector2.Zero, Color.FromHex("#FFD23F"));
+        fill.Rect.Stretch();
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.RaycastTarget = false;
+        overlay.imgProgress = fill;
+    }
+}
