@@ -15,7 +15,7 @@ namespace Skyvane.Game.Framework;
 public sealed class RewardedVideoOverlay : Behaviour, IRewardedVideoOverlay
 {
     public const float BOUNCE_SECONDS = 1.2f;
-    public const float BOUNCE_HEIGHT = 420f;
+    public const float BOUNCE_HEIGHT = 320f;
 
     public static RewardedVideoOverlay? Instance { get; private set; }
 
@@ -27,6 +27,7 @@ public sealed class RewardedVideoOverlay : Behaviour, IRewardedVideoOverlay
     public float scrollWrapWidth = 1440f;
     public Label txtCountdown = null!;
     public Image imgCountdownRing = null!;
+    public SceneObject doneMark = null!;
     public Image imgProgress = null!;
     public Button btnClose = null!;
     public Image imgClose = null!;
@@ -130,6 +131,7 @@ public sealed class RewardedVideoOverlay : Behaviour, IRewardedVideoOverlay
         bool done = seconds == 0;
         txtCountdown.Text = done ? "" : seconds.ToString(CultureInfo.InvariantCulture);
         imgCountdownRing.Color = done ? doneColor : countingColor;
+        doneMark.SetActive(done);
         imgClose.Color = imgClose.Color.WithAlpha(done ? 1f : 0.55f);
     }
 

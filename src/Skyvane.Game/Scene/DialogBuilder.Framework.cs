@@ -78,7 +78,7 @@ public static partial class DialogBuilder
             star.AnchoredX = (i - 2) * 120f;
             for (int k = 0; k < 2; k++)
             {
-                var square = Ui.CreateImage(star, "Point " + k, new Vector2(70f, 70f), gold, 10f);
+                var square = Ui.CreateImage(star, "Point " + k, new Vector2(66f, 66f), gold, 3f);
                 square.Rect.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, k * MathF.PI / 4f);
                 square.RaycastTarget = false;
             }
@@ -139,9 +139,9 @@ public static partial class DialogBuilder
         overlay.rectRunner = buildClipRunner(root);
 
         var brand = HudBuilder.label(root, "Video Title", "SKYVANE", 150f, new Vector2(1000f, 200f), Color.White);
-        brand.Rect.AnchoredPosition = new Vector2(0f, 640f);
+        brand.Rect.AnchoredPosition = new Vector2(0f, 690f);
         var tagline = HudBuilder.label(root, "Video Tagline", "Flip. Land. Repeat.", 64f, new Vector2(1000f, 100f), Color.FromHex("#FFD23F"));
-        tagline.Rect.AnchoredPosition = new Vector2(0f, 520f);
+        tagline.Rect.AnchoredPosition = new Vector2(0f, 570f);
 
         buildVideoControls(root, overlay);
         return overlay;
@@ -157,12 +157,20 @@ public static partial class DialogBuilder
         limb(runner, "Leg Front", new Vector2(28f, -100f), new Vector2(50f, 170f), Color.FromHex("#3A5A92"), -12f);
         limb(runner, "Shoe Back", new Vector2(-44f, -186f), new Vector2(70f, 34f), Ink, 0f);
         limb(runner, "Shoe Front", new Vector2(48f, -186f), new Vector2(70f, 34f), Ink, 0f);
-        limb(runner, "Arm Back", new Vector2(-78f, 50f), new Vector2(40f, 150f), skin, -35f);
+        limb(runner, "Arm Back", new Vector2(-80f, 45f), new Vector2(40f, 150f), skin, -20f);
         limb(runner, "Torso", new Vector2(0f, 40f), new Vector2(130f, 170f), Color.FromHex("#FF6B6B"), 0f);
-        limb(runner, "Arm Front", new Vector2(78f, 50f), new Vector2(40f, 150f), skin, 35f);
+        limb(runner, "Arm Front", new Vector2(80f, 45f), new Vector2(40f, 150f), skin, 20f);
         limb(runner, "Head", new Vector2(0f, 170f), new Vector2(110f, 110f), skin, 0f);
         limb(runner, "Cap", new Vector2(0f, 205f), new Vector2(120f, 50f), Color.FromHex("#FFD23F"), 0f);
         return runner;
+    }
+
+    private static void stroke(RectTransform parent, Vector2 at, float length, float degrees)
+    {
+        var bar = Ui.CreateImage(parent, "Stroke", new Vector2(length, 18f), Color.White, 9f);
+        bar.Rect.AnchoredPosition = at;
+        bar.Rect.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathF.PI / 180f);
+        bar.RaycastTarget = false;
     }
 
     private static void limb(RectTransform runner, string name, Vector2 at, Vector2 size, Color color, float degrees)
@@ -185,6 +193,11 @@ public static partial class DialogBuilder
         overlay.doneColor = Green;
         overlay.txtCountdown = text(ring.Rect, "txtVideoCountdown", "", 80f, Vector2.Zero, Ink);
         overlay.txtCountdown.Rect.Stretch();
+        var mark = Ui.CreateRect(ring.Rect, "Video Done", new Vector2(100f, 100f));
+        stroke(mark, new Vector2(-20f, -6f), 44f, -45f);
+        stroke(mark, new Vector2(12f, 4f), 78f, 50f);
+        mark.SceneObject.SetActive(false);
+        overlay.doneMark = mark.SceneObject;
 
         var close = Ui.CreateButton(root, "btnVideoClose", new Vector2(140f, 140f), Ink.WithAlpha(0.7f), null, 56f, 70f);
         close.Rect.SetAnchor(Vector2.One);
