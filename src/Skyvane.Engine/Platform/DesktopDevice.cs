@@ -1,6 +1,5 @@
 using System.ComponentModel;
 using System.Diagnostics;
-using System.Net.NetworkInformation;
 using System.Runtime.InteropServices;
 using System.Text;
 using Skyvane.Engine.Diagnostics;
@@ -34,6 +33,8 @@ public sealed class DesktopDevice : IDevice
         IsDeveloperMode = developerMode;
         DeviceIdentifier = LoadOrMakeIdentifier(Path.Combine(dataFolder, DeviceIdFileName), files, log);
         SystemInformation = DescribeMachine();
+        // Asked now, while the scene is being built, so the first tap finds the answer ready.
+        _ = IsInternetReachable;
     }
 
     public bool IsAndroid => false;
@@ -42,24 +43,7 @@ public sealed class DesktopDevice : IDevice
     public string SystemInformation { get; }
     public string DeviceIdentifier { get; }
 
-    public bool IsInternetReachable
-    {
-        get
-        {
-            try
-            {
-                foreach (var adapter in NetworkInterface.GetAllNetworkInterfaces())
-                {
-                    if (adapter.OperationalStatus == OperationalStatus.Up && adapter.NetworkInterfaceType != NetworkInterfaceType.Loopback) return true;
-                }
-            }
-            catch (NetworkInformationException e)
-            {
-                _log.Warning($"Could not list the network interfaces ({e.Message}); counting the machine as offline");
-            }
-            return false;
-        }
-    }
+    public bool IsInternetReachable => NetworkReachability.IsUp(_log);
 
     public bool OpenUrl(string url)
     {
