@@ -14,7 +14,7 @@ public sealed class RichTextParser
     private readonly List<Color> _colors = new();
 
     /// <summary>Clears <paramref name="output"/> and fills it; with <paramref name="rich"/> false every character is literal.</summary>
-    public void Parse(string text, bool rich, bool upperCase, List<StyledChar> output)
+    public void Parse(ReadOnlySpan<char> text, bool rich, bool upperCase, List<StyledChar> output)
     {
         output.Clear();
         _colors.Clear();
@@ -24,10 +24,10 @@ public sealed class RichTextParser
             char c = text[i];
             if (rich && c == '<')
             {
-                int close = text.IndexOf('>', i + 1);
-                if (close > i && TryApplyTag(text.AsSpan(i + 1, close - i - 1), ref bold))
+                int length = text[(i + 1)..].IndexOf('>');
+                if (length >= 0 && TryApplyTag(text.Slice(i + 1, length), ref bold))
                 {
-                    i = close;
+                    i += length + 1;
                     continue;
                 }
             }

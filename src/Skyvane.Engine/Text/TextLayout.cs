@@ -53,7 +53,7 @@ public sealed class TextLayout
         CaretPosition = Vector2.Zero;
     }
 
-    public void Build(Font font, string text, in TextStyle style, float boxWidth, float boxHeight)
+    public void Build(Font font, ReadOnlySpan<char> text, in TextStyle style, float boxWidth, float boxHeight)
     {
         _glyphs.Clear();
         _strikes.Clear();

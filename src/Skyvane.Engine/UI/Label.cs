@@ -6,13 +6,18 @@ namespace Skyvane.Engine.UI;
 
 /// <summary>
 /// Text in its element's rectangle. The layout is rebuilt only when the text, font, size, style
-/// or rectangle size changes; colour, alpha and effects never rebuild it.
+/// or rectangle size changes; colour, alpha and effects never rebuild it. A number that changes
+/// every frame can be written with <see cref="SetText(ReadOnlySpan{char})"/>, which keeps the
+/// characters in the label's own buffer instead of a new string each time.
 /// </summary>
 public sealed class Label : Graphic
 {
     private readonly TextLayout _layout = new();
     private TextLayout? _unwrapped;
-    private string _text = "";
+    private char[] _chars = new char[16];
+    private int _length;
+    // The characters as a string, made only when someone reads Text after SetText.
+    private string? _text = "";
     private Font? _font;
     private TextStyle _style = new(36f);
     private bool _dirty = true;
@@ -23,8 +28,28 @@ public sealed class Label : Graphic
 
     public string Text
     {
-        get => _text;
-        set => Change(ref _text, value ?? "");
+        get => _text ??= new string(_chars, 0, _length);
+        set
+        {
+            value ??= "";
+            if (ReferenceEquals(value, _text)) return;
+            if (SetText(value.AsSpan()) || _text == null) _text = value;
+        }
+    }
+
+    /// <summary>The text as it stands, without making a string of it.</summary>
+    public ReadOnlySpan<char> TextSpan => new(_chars, 0, _length);
+
+    /// <summary>Sets the text from characters; returns false when they are the text already.</summary>
+    public bool SetText(ReadOnlySpan<char> value)
+    {
+        if (value.SequenceEqual(TextSpan)) return false;
+        if (value.Length > _chars.Length) _chars = new char[Math.Max(value.Length, _chars.Length * 2)];
+        value.CopyTo(_chars);
+        _length = value.Length;
+        _text = null;
+        _dirty = true;
+        return true;
     }
 
     /// <summary>The font to use; null takes the UI's default font.</summary>
@@ -105,7 +130,7 @@ public sealed class Label : Graphic
             var font = Font;
             if (font == null) return 0f;
             _unwrapped ??= new TextLayout();
-            _unwrapped.Build(font, _text, _style with { Wrap = false }, 0f, 0f);
+            _unwrapped.Build(font, TextSpan, _style with { Wrap = false }, 0f, 0f);
             return _unwrapped.Width;
         }
     }
@@ -119,20 +144,13 @@ public sealed class Label : Graphic
         _builtSize = size;
         _builtFont = font;
         if (font == null) _layout.Clear();
-        else _layout.Build(font, _text, _style, size.X, size.Y);
+        else _layout.Build(font, TextSpan, _style, size.X, size.Y);
         BuildCount++;
         return _layout;
     }
 
     /// <summary>How many times the layout has been built, to show that unchanged text costs nothing.</summary>
     internal int BuildCount { get; private set; }
-
-    private void Change(ref string field, string value)
-    {
-        if (field == value) return;
-        field = value;
-        _dirty = true;
-    }
 
     private void Restyle(TextStyle style)
     {

@@ -48,4 +48,32 @@ public class LabelTests
         Assert.Equal(0f, label.PreferredHeight);
         Assert.Equal(0f, label.PreferredWidth);
     }
+
+    [Fact]
+    public void Text_set_from_characters_changes_the_layout_only_when_it_differs_and_makes_no_garbage()
+    {
+        var ui = new UiTestWorld();
+        var label = Ui.CreateLabel(ui.Canvas().Rect, "txtPoints", "$5", 60, new Vector2(400, 100));
+        _ = label.Layout;
+        int built = label.BuildCount;
+
+        Assert.False(label.SetText("$5"));
+        Span<char> text = stackalloc char[40];
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            text[0] = '$';
+            i.TryFormat(text[1..], out int written);
+            label.SetText(text[..(written + 1)]);
+            _ = label.Layout;
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(built + 100, label.BuildCount);
+        Assert.Equal("$99", label.Text);
+        Assert.Same(label.Text, label.Text); // the string is made once, when asked for
+        label.Text = "a text longer than the sixteen characters the label starts with";
+        Assert.Equal("a text longer than the sixteen characters the label starts with", label.TextSpan.ToString());
+    }
 }
