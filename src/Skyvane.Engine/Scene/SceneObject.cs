@@ -74,9 +74,9 @@ public sealed class SceneObject
         if (!includeInactive && !_activeInHierarchy) return null;
         var own = GetComponent<T>();
         if (own != null) return own;
-        foreach (var child in Transform.Children)
+        for (int i = 0; i < Transform.ChildCount; i++)
         {
-            var found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
+            var found = Transform.GetChild(i).SceneObject.GetComponentInChildren<T>(includeInactive);
             if (found != null) return found;
         }
         return null;
@@ -86,8 +86,8 @@ public sealed class SceneObject
     {
         if (!includeInactive && !_activeInHierarchy) return;
         GetComponents(results);
-        foreach (var child in Transform.Children)
-            child.SceneObject.GetComponentsInChildren(results, includeInactive);
+        for (int i = 0; i < Transform.ChildCount; i++)
+            Transform.GetChild(i).SceneObject.GetComponentsInChildren(results, includeInactive);
     }
 
     public T? GetComponentInParent<T>() where T : class
@@ -111,7 +111,8 @@ public sealed class SceneObject
         _activeInHierarchy = now;
         // Children first see the change of their parent, as a whole subtree switching at once.
         for (int i = 0; i < _components.Count; i++) _components[i].OnHierarchyActiveChanged(now);
-        foreach (var child in Transform.Children) child.SceneObject.RefreshActiveInHierarchy();
+        // By index: a foreach over the read-only list would box its enumerator on every switch.
+        for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).SceneObject.RefreshActiveInHierarchy();
     }
 
     internal void DestroyNow()

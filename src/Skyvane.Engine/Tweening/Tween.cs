@@ -61,6 +61,9 @@ public abstract class Tween
     /// <summary>Seconds played since the delay ended, over all loops, on the tween's clock.</summary>
     public float Elapsed => (float)_elapsed;
 
+    /// <summary>The tween this one waits for; see <see cref="TweenSettings.After{T}"/>.</summary>
+    internal Tween? Previous { get; set; }
+
     internal Behaviour? Owner { get; }
     internal Action? StartCallback { get; set; }
     internal Action? UpdateCallback { get; set; }
@@ -97,6 +100,14 @@ public abstract class Tween
         if (_targetComponent is { IsDestroyed: true })
         {
             State = TweenState.Killed;
+            return;
+        }
+        if (Previous != null)
+        {
+            if (Previous.State == TweenState.Playing) return;
+            // The frame the other one ends in is not this one's: it counts from the next, as if made in that callback.
+            if (Previous.State != TweenState.Completed) State = TweenState.Killed;
+            Previous = null;
             return;
         }
         if (!HasStarted)

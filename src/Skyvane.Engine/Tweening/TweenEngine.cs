@@ -44,6 +44,14 @@ public sealed class TweenEngine
         To(null, static () => 0f, onUpdate, to, duration).From(from);
 
     /// <summary>
+    /// Calls <paramref name="callback"/> once <paramref name="seconds"/> have passed on the tween's
+    /// clock; a tween that moves nothing, so it can wait in a chain (see <see cref="TweenSettings.After{T}"/>)
+    /// and is killed with the other tweens on <paramref name="target"/>.
+    /// </summary>
+    public Tween<float> DelayedCall(object? target, float seconds, Action callback) =>
+        To(target, static () => 0f, static _ => { }, 0f, seconds).OnComplete(callback);
+
+    /// <summary>
     /// Punches a vector: it swings out by <paramref name="strength"/> and back,
     /// <paramref name="vibrato"/> times, each swing smaller, the back-swings past the start scaled
     /// by <paramref name="elasticity"/> (0..1), and ends exactly on the value it started from.

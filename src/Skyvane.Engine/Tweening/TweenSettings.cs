@@ -64,4 +64,16 @@ public static class TweenSettings
         tween.CompleteCallback = action;
         return tween;
     }
+
+    /// <summary>
+    /// Waits for <paramref name="previous"/> to complete before this tween's delay starts counting,
+    /// from the next update on, just as if it were made in the other's complete callback; when
+    /// the other is killed without completing, this one is killed too. A chain is set up whole at
+    /// its start, so its later steps cost nothing when they come.
+    /// </summary>
+    public static T After<T>(this T tween, Tween previous) where T : Tween
+    {
+        tween.Previous = previous;
+        return tween;
+    }
 }

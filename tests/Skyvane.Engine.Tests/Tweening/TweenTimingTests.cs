@@ -162,6 +162,39 @@ public class TweenTimingTests
     }
 
     [Fact]
+    public void A_tween_after_another_moves_exactly_like_one_made_in_its_callback_and_dies_with_it()
+    {
+        var world = TestWorld.Create();
+        var (madeFirst, madeSecond, chainedFirst, chainedSecond) = (new Box(), new Box(), new Box(), new Box());
+        int madeCalls = 0, chainedCalls = 0;
+        Linear(world, madeFirst, 1f, 0.5f).OnComplete(() =>
+            Linear(world, madeSecond, 1f, 1f).SetDelay(0.25f).OnComplete(() => world.Tweens.DelayedCall(null, 0.5f, () => madeCalls++)));
+        var head = Linear(world, chainedFirst, 1f, 0.5f);
+        var middle = Linear(world, chainedSecond, 1f, 1f).SetDelay(0.25f).After(head);
+        world.Tweens.DelayedCall(null, 0.5f, () => chainedCalls++).After(middle);
+
+        for (int frame = 0; frame < 150; frame++)
+        {
+            world.RunFrames(1);
+            Assert.Equal(madeSecond.Value, chainedSecond.Value);
+            Assert.Equal(madeSecond.Writes, chainedSecond.Writes);
+            Assert.Equal(madeCalls, chainedCalls);
+        }
+        Assert.Equal(1f, chainedSecond.Value);
+        Assert.Equal(1, chainedCalls);
+
+        var cut = new Box();
+        var follower = new Box();
+        var cutHead = Linear(world, cut, 1f, 0.5f);
+        var waiting = Linear(world, follower, 1f, 0.5f).After(cutHead);
+        world.RunFrames(10);
+        cutHead.Kill();
+        world.RunFrames(60);
+        Assert.Equal(0, follower.Writes);
+        Assert.Equal(TweenState.Killed, waiting.State);
+    }
+
+    [Fact]
     public void Failing_callbacks_are_logged_and_a_failing_setter_stops_only_its_tween()
     {
         var world = TestWorld.Create(out var log);
