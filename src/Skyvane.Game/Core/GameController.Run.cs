@@ -39,7 +39,8 @@ public sealed partial class GameController
         var clock = gc.World.Clock;
         var tweens = gc.World.Tweens;
         clock.TimeScale = 0.25f;
-        Helper.DelayedFunc(() => tweens.Value(0.25f, 1f, 1f, v => clock.TimeScale = v).SetEase(Ease.OutSine).Unscaled(), 0.75f, true);
+        // Made now and delayed, not made when the delay is up: the crash frame pays for it, not a later one.
+        tweens.Value(0.25f, 1f, 1f, v => clock.TimeScale = v).SetEase(Ease.OutSine).Unscaled().SetDelay(0.75f);
     }
 
     public void HandleGameSettingsUpdated()

@@ -28,7 +28,7 @@ public sealed partial class GameController
     public void setPoints(long points)
     {
         currentPoints = points;
-        txtCurrentPoints.Text = "$" + Helper.FormatNumberProperly(points);
+        Helper.SetNumberText(txtCurrentPoints, "$", points);
         EventListeners.OnPointsEarned(points);
     }
 
@@ -98,7 +98,12 @@ public sealed partial class GameController
         rect.LocalScale = Vector3.One;
         txtLandingText.SceneObject.SetActive(true);
         txtLandingText.FadeTo(1f, 0.5f);
-        rect.AnchorPosYTo(rectLandingTextPos.Y, 0.5f).SetEase(Ease.OutBounce).OnComplete(flyLandingTextAway);
+        // The text's whole flight is set up at touch-down, so its later steps cost the frames nothing.
+        var drop = rect.AnchorPosYTo(rectLandingTextPos.Y, 0.5f).SetEase(Ease.OutBounce).OnComplete(_landingTextDown ??= HapticVibration.TriggerSelection);
+        rect.AnchorPosTo(new Vector2(90f, -90f), 0.65f).SetEase(Ease.OutCubic).SetDelay(1.5f).After(drop)
+            .OnComplete(_landingTextGone ??= landingTextGone);
+        txtLandingText.FadeTo(0f, 1.3f).SetDelay(1.5f).After(drop);
+        rect.ScaleTo(0f, 1.2f).SetEase(Ease.InCubic).SetDelay(1.5f).After(drop);
     }
 
     private void showLanding(float multiplier, string key)
@@ -119,21 +124,12 @@ public sealed partial class GameController
         HapticVibration.TriggerHeavyImpact();
     }
 
-    private void flyLandingTextAway()
+    private Action? _landingTextDown, _landingTextGone;
+
+    private void landingTextGone()
     {
-        HapticVibration.TriggerSelection();
-        var rect = txtLandingText.Rect;
-        rect.AnchorPosTo(new Vector2(90f, -90f), 0.65f).SetEase(Ease.OutCubic).SetDelay(1.5f)
-            .OnStart(() =>
-            {
-                txtLandingText.FadeTo(0f, 1.3f);
-                rect.ScaleTo(0f, 1.2f).SetEase(Ease.InCubic);
-            })
-            .OnComplete(() =>
-            {
-                txtLandingText.SceneObject.SetActive(false);
-                animatePoints(RunScoring.getLandingBonus(currentPoints, currentLandingMultiplier), 0.75f, true);
-            });
+        txtLandingText.SceneObject.SetActive(false);
+        animatePoints(RunScoring.getLandingBonus(currentPoints, currentLandingMultiplier), 0.75f, true);
     }
 
     private static int flipPointLevel() => UpgradesController.Instance?.flipPointLevel ?? 0;

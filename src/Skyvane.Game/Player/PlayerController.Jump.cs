@@ -39,34 +39,42 @@ public sealed partial class PlayerController
         }
 
         rigid.UseGravity = false;
-        trans.MoveXTo(jumpInfo.landingPos.X, jumpInfo.inAirDuration).SetEase(Ease.Linear);
-        trans.MoveYTo(jumpInfo.maxHeight, jumpInfo.climbTimeDuration).SetEase(Ease.OutSine).OnComplete(startFall);
+        flyJump();
         World.Clock.TimeScale = 1f;
         EventListeners.OnPlayerJumped(jumpInfo);
     }
 
-    private void startFall()
+    /// <summary>
+    /// Sets up the whole flight at take-off, each stage waiting for the one before, so the frames
+    /// in the air make nothing new: up, down onto the trampoline, the hop, and the descent that
+    /// physics finishes. A flight without the trampoline comes straight down.
+    /// </summary>
+    private void flyJump()
     {
+        trans.MoveXTo(jumpInfo.landingPos.X, jumpInfo.inAirDuration).SetEase(Ease.Linear);
+        var climb = trans.MoveYTo(jumpInfo.maxHeight, jumpInfo.climbTimeDuration).SetEase(Ease.OutSine);
         if (!tutorialCompleted())
         {
-            trans.MoveYTo(initialPos.Y - 0.5f, jumpInfo.fallTimeDuration).SetEase(Ease.InCubic)
-                .OnStart(startDescent)
-                .OnComplete(onJumpingAnimationCompleted);
+            descend(climb, jumpInfo.fallTimeDuration);
             return;
         }
         // Onto the trampoline: this fall is not the descent, so touching the trampoline is no landing.
-        trans.MoveYTo(initialPos.Y + 0.5f, jumpInfo.fallTimeDuration).SetEase(Ease.InCubic).OnComplete(bounceOffTrampoline);
+        var fall = trans.MoveYTo(initialPos.Y + 0.5f, jumpInfo.fallTimeDuration).SetEase(Ease.InCubic).After(climb)
+            .OnComplete(bounceOffTrampoline);
+        trans.MoveXTo(jumpInfo.landingPosTrampoline.X, jumpInfo.inAirDurationTrampoline).SetEase(Ease.Linear).After(fall);
+        var hop = trans.MoveYTo(jumpInfo.maxHeightTrampoline, jumpInfo.climbTimeDurationTrampoline).SetEase(Ease.OutCubic).After(fall);
+        descend(hop, jumpInfo.fallTimeDurationTrampoline);
     }
+
+    private void descend(Tween after, float duration) =>
+        trans.MoveYTo(initialPos.Y - 0.5f, duration).SetEase(Ease.InCubic).After(after)
+            .OnStart(startDescent)
+            .OnComplete(onJumpingAnimationCompleted);
 
     private void bounceOffTrampoline()
     {
         gc.trampolineParticle.Play();
         GameController.PlaySound(gc.trampolineSFX, 1f);
-        trans.MoveXTo(jumpInfo.landingPosTrampoline.X, jumpInfo.inAirDurationTrampoline).SetEase(Ease.Linear);
-        trans.MoveYTo(jumpInfo.maxHeightTrampoline, jumpInfo.climbTimeDurationTrampoline).SetEase(Ease.OutCubic)
-            .OnComplete(() => trans.MoveYTo(initialPos.Y - 0.5f, jumpInfo.fallTimeDurationTrampoline).SetEase(Ease.InCubic)
-                .OnStart(startDescent)
-                .OnComplete(onJumpingAnimationCompleted));
     }
 
     private void startDescent()

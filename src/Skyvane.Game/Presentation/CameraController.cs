@@ -155,8 +155,8 @@ public sealed class CameraController : Behaviour
         followSpeed = 0f;
         float d = MathF.Min(jumpInfo.climbTimeDuration, 3f);
         // The rig hangs back at take-off and catches up with the flight in two steps.
-        followSpeedTweener = rampFollowSpeed(0f, maxSpeed * 0.5f, d)
-            .OnComplete(() => rampFollowSpeed(followSpeed, maxSpeed, d));
+        followSpeedTweener = rampFollowSpeed(0f, maxSpeed * 0.5f, d);
+        World.Tweens.To(this, _getFollowSpeed!, _setFollowSpeed!, maxSpeed, d).After(followSpeedTweener);
     }
 
     public void setThirdTarget(SuccessType type, float endTime)

@@ -56,14 +56,14 @@ public sealed partial class Helper
         while (clock.Time < t0 + duration)
         {
             long value = (long)((clock.Time - t0) * (float)(to - from) / duration + from);
-            // Only a changed value makes a new text, so a slow count builds few strings.
+            // Only a changed value lays the text out again.
             if (value != shown)
             {
-                txt.Text = prefix + FormatNumberProperly(value);
+                SetNumberText(txt, prefix, value);
                 shown = value;
             }
             yield return Wait.EndOfFrame;
         }
-        txt.Text = prefix + FormatNumberProperly(to);
+        SetNumberText(txt, prefix, to);
     }
 }

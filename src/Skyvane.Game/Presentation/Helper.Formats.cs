@@ -1,4 +1,5 @@
 using System.Globalization;
+using Skyvane.Engine.UI;
 
 namespace Skyvane.Game.Presentation;
 
@@ -16,12 +17,32 @@ public sealed partial class Helper
     /// </summary>
     public static string FormatNumberProperly(long number)
     {
+        Span<char> text = stackalloc char[LongestNumberText];
+        return new string(text[..FormatNumberProperly(number, text)]);
+    }
+
+    /// <summary>Writes the short money text into <paramref name="destination"/> and returns its length; it needs at most <see cref="LongestNumberText"/> characters.</summary>
+    public static int FormatNumberProperly(long number, Span<char> destination)
+    {
         // Invariant digits: the same text on every machine, so runs and their reports compare.
-        if (number >= NUMBER_1000_BILLION) return Short(number, 1e12f, "T");
-        if (number >= NUMBER_1000_MILLION) return Short(number, 1e9f, "B");
-        if (number >= NUMBER_1000_THOUSAND) return Short(number, 1e6f, "M");
-        if (number >= NUMBER_1000_ONE) return Short(number, 1e3f, "K");
-        return MathF.Floor(number).ToString(CultureInfo.InvariantCulture);
+        if (number >= NUMBER_1000_BILLION) return Short(number, 1e12f, 'T', destination);
+        if (number >= NUMBER_1000_MILLION) return Short(number, 1e9f, 'B', destination);
+        if (number >= NUMBER_1000_THOUSAND) return Short(number, 1e6f, 'M', destination);
+        if (number >= NUMBER_1000_ONE) return Short(number, 1e3f, 'K', destination);
+        MathF.Floor(number).TryFormat(destination, out int written, default, CultureInfo.InvariantCulture);
+        return written;
+    }
+
+    /// <summary>
+    /// Shows <paramref name="prefix"/> and the short money text of <paramref name="number"/> on
+    /// <paramref name="label"/> without making a string, so a count that changes every frame costs nothing.
+    /// </summary>
+    public static void SetNumberText(Label label, string prefix, long number)
+    {
+        Span<char> text = stackalloc char[prefix.Length + LongestNumberText];
+        prefix.CopyTo(text);
+        int written = FormatNumberProperly(number, text[prefix.Length..]);
+        label.SetText(text[..(prefix.Length + written)]);
     }
 
     /// <summary>
@@ -40,6 +61,13 @@ public sealed partial class Helper
         return (long)sum;
     }
 
-    private static string Short(long number, float divisor, string suffix) =>
-        ((float)number / divisor).ToString("F1", CultureInfo.InvariantCulture) + suffix;
+    /// <summary>The most characters the short money text takes: ample for any long.</summary>
+    public const int LongestNumberText = 48;
+
+    private static int Short(long number, float divisor, char suffix, Span<char> destination)
+    {
+        ((float)number / divisor).TryFormat(destination, out int written, "F1", CultureInfo.InvariantCulture);
+        destination[written] = suffix;
+        return written + 1;
+    }
 }

@@ -21,49 +21,48 @@ public sealed class ShakeManager : Behaviour
     public float initialPosY;
     public int currentTurn;
 
-    private float _deltaPos;
-    private bool _positive;
-    private Action? _onSwingDone;
+    private Action? _onShakeDone;
 
+    /// <summary>
+    /// Sets up every swing at once, each waiting for the one before, so the frames of the shake
+    /// make nothing new: a swing made when the last one ends would cost a frame of the landing.
+    /// </summary>
     public void startShake(float strength, int vibrations, float duration)
     {
         steps = 4 * vibrations;
         this.duration = duration;
         initialPosY = shakeTrans.LocalPosition.Y;
-        currentTurn = steps;
         World.Tweens.Kill(shakeTrans);
-        shake(strength * PER_STRENGTH_MOVEMENT, positive: false, first: true);
+        currentTurn = steps;
+        float deltaPos = strength * PER_STRENGTH_MOVEMENT;
+        bool positive = false;
+        var swing = shake(null, deltaPos, positive, first: true, steps);
+        for (int turn = steps - 1; turn >= 0; turn--)
+        {
+            // Each swing is the last one's size times the turns left, so the swings shrink ever faster.
+            deltaPos = deltaPos * turn / steps;
+            positive = !positive;
+            swing = shake(swing, deltaPos, positive, first: false, turn);
+        }
+        swing = shake(swing, 0f, !positive, first: false, turn: -1);
+        swing.OnComplete(_onShakeDone ??= onShakeDone);
     }
 
     /// <summary>Stops where it is; whoever owns the transform puts it back.</summary>
     public void stopShake() => World.Tweens.Kill(shakeTrans);
 
-    private void shake(float deltaPos, bool positive, bool first)
+    private Tween shake(Tween? previous, float deltaPos, bool positive, bool first, int turn)
     {
-        _deltaPos = deltaPos;
-        _positive = positive;
-        float p = (steps - currentTurn) / (float)steps;
+        float p = (steps - turn) / (float)steps;
         float outCubic = (p - 1f) * (p - 1f) * (p - 1f) + 1f;
         // Swings start short and stretch out as the shake settles.
         float lengthFactor = 0.25f + (4f - 0.25f) * outCubic;
         float target = positive ? initialPosY + deltaPos : initialPosY - deltaPos;
-        shakeTrans.LocalMoveYTo(target, duration / steps * lengthFactor)
+        var tween = shakeTrans.LocalMoveYTo(target, duration / steps * lengthFactor)
             .SetEase(first ? firstEase : otherEase)
-            .Unscaled()
-            .OnComplete(_onSwingDone ??= onSwingDone);
+            .Unscaled();
+        return previous == null ? tween : tween.After(previous);
     }
 
-    private void onSwingDone()
-    {
-        if (currentTurn > 0)
-        {
-            currentTurn--;
-            shake(_deltaPos * currentTurn / steps, !_positive, first: false);
-        }
-        else if (currentTurn == 0)
-        {
-            currentTurn = -1;
-            shake(0f, !_positive, first: false);
-        }
-    }
+    private void onShakeDone() => currentTurn = -1;
 }

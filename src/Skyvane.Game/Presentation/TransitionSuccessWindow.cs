@@ -17,6 +17,7 @@ public sealed class TransitionSuccessWindow : PoolableObject
     public Label txtPoints = null!;
     public Vector2 initialAnchorPos;
     public Vector2 targetAnchorPos;
+    private Action? _hide;
 
     public void animatePerfect() => animate(txtPerfect, GameController.Instance?.getActionMarkerPerfectPoint() ?? 0);
     public void animateGreat() => animate(txtGreat, GameController.Instance?.getActionMarkerGreatPoint() ?? 0);
@@ -40,13 +41,11 @@ public sealed class TransitionSuccessWindow : PoolableObject
         rect.AnchoredPosition = initialAnchorPos;
         cg.Alpha = 1f;
         SceneObject.SetActive(true);
-        rect.AnchorPosTo(targetAnchorPos, 0.25f).SetEase(Ease.OutBack).OnComplete(dropAway);
-    }
-
-    private void dropAway()
-    {
-        rect.AnchorPosYTo(rect.AnchoredY - 300f, 0.75f).SetDelay(0.3f).SetEase(Ease.InBack).Unscaled();
-        cg.FadeTo(0f, 0.75f).SetDelay(0.3f).Unscaled().OnComplete(() => Helper.DelayedFunc(hide, 1f, true));
+        // The whole flight is set up now, on the tap's frame, so its later steps cost the run nothing.
+        var flyIn = rect.AnchorPosTo(targetAnchorPos, 0.25f).SetEase(Ease.OutBack);
+        rect.AnchorPosYTo(targetAnchorPos.Y - 300f, 0.75f).SetDelay(0.3f).SetEase(Ease.InBack).Unscaled().After(flyIn);
+        var fade = cg.FadeTo(0f, 0.75f).SetDelay(0.3f).Unscaled().After(flyIn);
+        World.Tweens.DelayedCall(cg, 1f, _hide ??= hide).Unscaled().After(fade);
     }
 
     private void hide() => SceneObject.SetActive(false);
