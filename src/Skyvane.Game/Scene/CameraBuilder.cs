@@ -31,13 +31,17 @@ public static class CameraBuilder
         shake.otherEase = Ease.InOutSine;
 
         var controller = rig.AddComponent<CameraController>();
-        // Behind and above the runner, looking down the runway ahead of it.
-        controller.firstOffset = shot(new Vector3(-6f, 3.4f, 1.6f), new Vector3(5f, 0.6f, 0f), 1f);
-        // Wide and to the side, so the whole arc of the jump reads; the runner starts on the left
-        // third of the narrow picture and drifts to the middle while the rig catches up.
-        controller.secondOffset = shot(new Vector3(-8f, 3f, -9f), new Vector3(2f, 1.2f, 0f), 1.5f);
-        // In front of the runner on the island, looking back at the landing.
-        controller.thirdOffset = shot(new Vector3(4f, 1.8f, -5.5f), new Vector3(0f, 0.2f, 0f), 1f);
+        // Straight behind and above the runner, which stands above the upgrade cards and the start
+        // prompt; the pull-in at a waiting marker then only enlarges it.
+        controller.firstOffset = shot(new Vector3(-6.5f, 3.5f, 0f), new Vector3(3f, 0f, 0f), 1f);
+        // Wide, behind and to the side, the runner left of the middle with the flight ahead of it. The
+        // rig slides and turns into it at once; a shot turned further round would sweep the runner
+        // to the narrow picture's left edge on the way.
+        controller.secondOffset = shot(new Vector3(-7f, 3.5f, -7f), new Vector3(1f, 1f, 0f), 1.5f);
+        // Ahead of the runner on the island, looking back at it with its head below the landing text.
+        // Aimed a little past it, so a crash, whose frozen point lies behind the body, still starts
+        // near the middle.
+        controller.thirdOffset = shot(new Vector3(3f, 3.5f, -7f), new Vector3(0.5f, 1.75f, 0.25f), 1f);
         controller.followSpeed = 10f;
         controller.shakeManager = shake;
         controller.shakeStrengthMin = 0.6f;
