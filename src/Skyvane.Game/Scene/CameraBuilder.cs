@@ -37,15 +37,19 @@ public static class CameraBuilder
         // Wide, behind and to the side, the runner left of the middle with the flight ahead of it. The
         // rig slides and turns into it at once; a shot turned further round would sweep the runner
         // to the narrow picture's left edge on the way.
-        controller.secondOffset = shot(new Vector3(-7f, 3.5f, -7f), new Vector3(1f, 1f, 0f), 1.5f);
+        controller.secondOffset = shot(new Vector3(-6f, 3.5f, -6f), new Vector3(0.8f, 0.8f, 0f), 1.5f);
         // Ahead of the runner on the island, looking back at it with its head below the landing text.
         // Aimed a little past it, so a crash, whose frozen point lies behind the body, still starts
         // near the middle.
-        controller.thirdOffset = shot(new Vector3(3f, 3.5f, -7f), new Vector3(0.5f, 1.75f, 0.25f), 1f);
+        controller.thirdOffset = shot(new Vector3(3f, 3.5f, -7f), new Vector3(0.5f, 1.9f, 0.25f), 1f);
+        // Stiff enough to keep up with the fastest flights: a softer rig, hanging back longer at
+        // take-off, lets a long jump's climb carry the runner up under the HUD.
         controller.followSpeed = 10f;
         controller.shakeManager = shake;
-        controller.shakeStrengthMin = 0.6f;
-        controller.shakeStrengthMax = 2f;
+        // The first swing drops the camera by 0.15 × strength: a few hundredths of the picture's
+        // height at the landing shot's distance, enough to feel the impact without losing the runner.
+        controller.shakeStrengthMin = 1.5f;
+        controller.shakeStrengthMax = 3.5f;
         controller.shakeVibrationMin = 2;
         controller.shakeVibrationMax = 4;
         controller.shakeDurationMin = 0.5f;
