@@ -19,6 +19,8 @@ public static class GameStatics
         Helper.ClearStatics();
         PlayerController.ClearStatics();
         HapticVibration.ClearStatics();
+        LevelCompletedWindow.ClearStatics();
+        TutorialController.ClearStatics();
         OstrelAnalytics.GameState = null;
         AlertWindow.ClearStatics();
         AdsController.ClearStatics();

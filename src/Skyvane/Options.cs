@@ -32,6 +32,10 @@ public sealed record Options
     /// <summary>The built-in player plays instead of the mouse and keyboard; null for a person.</summary>
     public AutoplayMode? Autoplay { get; init; }
 
+    /// <summary>How the built-in player collects each payout.</summary>
+    public CollectChoice Collect { get; init; }
+
+
     /// <summary>Level cycles the built-in player plays before the program quits; null plays until the frames run out.</summary>
     public int? Runs { get; init; }
 

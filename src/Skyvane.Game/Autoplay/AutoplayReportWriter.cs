@@ -50,6 +50,9 @@ public static class AutoplayReportWriter
         WriteNumberOrNull(json, "jump_x", run.JumpX);
         WriteNumberOrNull(json, "landing_x", run.LandingX);
         json.WriteNumber("money_after", run.MoneyAfter);
+        json.WriteBoolean("tutorial", run.Tutorial);
+        json.WriteNumber("payout", run.Payout);
+        json.WriteBoolean("best", run.Best);
         json.WriteEndObject();
     }
 

@@ -32,4 +32,14 @@ public sealed class AutoplayRun
 
     /// <summary>Money once the level had reset.</summary>
     public long MoneyAfter { get; set; }
+
+    /// <summary>The guided first run of a fresh install.</summary>
+    public bool Tutorial { get; set; }
+
+    /// <summary>Money the payout credited on collect.</summary>
+    public long Payout { get; set; }
+
+    /// <summary>The payout celebrated a new best score.</summary>
+    public bool Best { get; set; }
+
 }

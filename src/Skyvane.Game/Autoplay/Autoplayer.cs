@@ -20,10 +20,10 @@ public sealed class Autoplayer : IInputSource
     private int _cyclesSeen;
 
     /// <param name="runs">Level cycles to play; null plays on until the host stops.</param>
-    public Autoplayer(World world, AutoplayMode mode, int seed, int? runs)
+    public Autoplayer(World world, AutoplayMode mode, int seed, int? runs, CollectChoice collect = CollectChoice.Plain)
     {
         _world = world;
-        _planner = new TapPlanner(mode, seed);
+        _planner = new TapPlanner(mode, seed, collect);
         _runs = runs;
     }
 

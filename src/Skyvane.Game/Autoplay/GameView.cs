@@ -1,8 +1,10 @@
 using System.Numerics;
 using Skyvane.Engine.Scene;
+using Skyvane.Engine.UI;
 using Skyvane.Game.Core;
 using Skyvane.Game.Economy;
 using Skyvane.Game.Player;
+using Skyvane.Game.Presentation;
 
 namespace Skyvane.Game.Autoplay;
 
@@ -20,8 +22,21 @@ public static class GameView
         var markers = ActionMarker.SortedMarkers;
         int next = player.currentActionMarker;
         var jump = player.jumpInfo;
+        var tutorial = TutorialController.Instance;
+        // The window rests off-screen between runs; it is open while it holds an amount to pay.
+        var payout = LevelCompletedWindow.Instance is { point: > 0 } open ? open : null;
         return new RunView
         {
+            TutorialRun = TutorialController.IsTutorialRun,
+            PromptUp = tutorial != null && tutorial.readyForTouch && tutorial.rectPrompt.SceneObject.ActiveInHierarchy,
+            PromptWantsRelease = tutorial != null && tutorial.landingTime,
+            NoThanksReady = payout != null && Ready(payout.btnNoThanks),
+            NoThanksButton = payout?.btnNoThanks.Rect.ScreenCenter ?? default,
+            Offer2xReady = payout != null && Ready(payout.btnCollect2x),
+            Offer2xButton = payout?.btnCollect2x.Rect.ScreenCenter ?? default,
+            Offer3xReady = payout != null && Ready(payout.btnCollect3x),
+            Offer3xButton = payout?.btnCollect3x.Rect.ScreenCenter ?? default,
+            NewBestShown = payout != null && payout.rectNewBest.SceneObject.ActiveInHierarchy,
             ReadyToStart = !player.hasStarted && gc.txtTapToPlay.SceneObject.ActiveInHierarchy,
             StartButton = gc.btnTapToPlay.Rect.ScreenCenter,
             TouchPoint = touchPoint,
@@ -54,4 +69,8 @@ public static class GameView
             OfflineLevel = UpgradesController.GetOfflineEarningLevel(),
         };
     }
+
+    // Up, pressable and grown in far enough that its middle is under a finger.
+    private static bool Ready(Button button) =>
+        button.IsInteractableInHierarchy && button.Rect.LocalScale.X > 0.9f && button.Rect.ParentRect is { } holder && holder.LocalScale.X > 0.9f;
 }

@@ -5,14 +5,15 @@ namespace Skyvane.Game.Autoplay;
 /// <summary>
 /// Writes down each level cycle from what is on the screen between frames: a run begins when the
 /// runner starts, every rise of the energy bar is a tap (its size gives the grade), the run ends
-/// on landing, crash or death, the payout is the last total shown before the level resets, and the
-/// reset closes the cycle.
+/// on landing, crash or death, the run's total is the last one shown before the level resets, the
+/// payout is what the money grew by over the cycle, and the reset closes the cycle.
 /// </summary>
 public sealed class RunRecorder
 {
     private AutoplayRun? _run;
     private bool _ended;
     private float _lastEnergy;
+    private long _moneyAtStart;
 
     public AutoplayReport Report { get; } = new();
 
@@ -34,13 +35,16 @@ public sealed class RunRecorder
         if (_run == null)
         {
             if (!view.HasStarted) return;
-            _run = new AutoplayRun { Index = Report.Runs.Count };
+            _run = new AutoplayRun { Index = Report.Runs.Count, Tutorial = view.TutorialRun };
             _ended = false;
             _lastEnergy = 0f;
+            _moneyAtStart = view.Money;
         }
         else if (!view.HasStarted)
         {
             _run.MoneyAfter = view.Money;
+            // Between the start and the reset nothing but the payout moves the money.
+            _run.Payout = view.Money - _moneyAtStart;
             Report.Runs.Add(_run);
             _run = null;
             return;
@@ -65,6 +69,7 @@ public sealed class RunRecorder
             _run.LandingX = view.HasJumped ? view.LandingX : null;
         }
         if (_ended) _run.FinalPoints = view.PayoutPoints;
+        if (_ended && view.NewBestShown) _run.Best = true;
     }
 
     /// <summary>A marker's energy share times the number of markers: 1 for Perfect, 0.8 for Great, 0.7 for Okay.</summary>

@@ -59,6 +59,22 @@ public readonly record struct RunView
     public float JumpX { get; init; }
     public float LandingX { get; init; }
 
+    /// <summary>This run is the guided first run; a tutorial prompt is up and holds the game, and whether it waits for a release.</summary>
+    public bool TutorialRun { get; init; }
+    public bool PromptUp { get; init; }
+    public bool PromptWantsRelease { get; init; }
+
+    /// <summary>The payout window's buttons, each when it is up and can be pressed, and where they are on the screen.</summary>
+    public bool NoThanksReady { get; init; }
+    public Vector2 NoThanksButton { get; init; }
+    public bool Offer2xReady { get; init; }
+    public Vector2 Offer2xButton { get; init; }
+    public bool Offer3xReady { get; init; }
+    public Vector2 Offer3xButton { get; init; }
+
+    /// <summary>The payout window celebrates a new best score.</summary>
+    public bool NewBestShown { get; init; }
+
     public long Money { get; init; }
     public int JumpLevel { get; init; }
     public int SpeedLevel { get; init; }

@@ -7,7 +7,10 @@ namespace Skyvane.Game.Autoplay;
 /// The built-in player's hand: from what it sees before a frame, whether its finger is down in
 /// that frame. It clicks the start button once the prompt has been up a moment, taps each marker
 /// early by the margin that earns the grade it aims for (or late, when the marker caught it
-/// unready), holds through the flight to tuck and lets go before touch-down.
+/// unready), holds through the flight to tuck and lets go before touch-down. In the guided first
+/// run it does what each prompt asks instead: a tap at a marker prompt, a hold from the tuck
+/// prompt, and letting go at the landing prompt. After the run it collects the payout as asked
+/// (the panel's planner waits out a video it asks for).
 /// </summary>
 /// <remarks>
 /// A tap before a marker is graded by how long before the crossing it came and, from the third
@@ -37,9 +40,13 @@ public sealed class TapPlanner
     private const int LongestLookAhead = 240;
 
     private readonly AutoplayMode _mode;
+    private readonly CollectChoice _collect;
+    private bool _offerTaken;
+    private bool _tucking;
     private readonly GameRandom _random;
     private readonly List<SuccessType> _targets = new();
     private bool _releaseNext;
+    private System.Numerics.Vector2 _tappedAt;
     private int _readyFrames;
     private int _tappedMarker = -1;
     private int _lateMarker = -1;
@@ -48,9 +55,10 @@ public sealed class TapPlanner
     private float _lastX, _velocity;
 
     /// <param name="seed">Seeds the random mode's choices, apart from the game's own random source.</param>
-    public TapPlanner(AutoplayMode mode, int seed)
+    public TapPlanner(AutoplayMode mode, int seed, CollectChoice collect = CollectChoice.Plain)
     {
         _mode = mode;
+        _collect = collect;
         _random = new GameRandom(seed);
     }
 
@@ -58,11 +66,11 @@ public sealed class TapPlanner
     {
         var up = new PointerIntent(false, view.TouchPoint);
 
-        // A tap is one frame down, then up, so the next tap is a new touch.
+        // A tap is one frame down, then up where it went down (a button clicks only if the finger leaves it there), so the next tap is a new touch.
         if (_releaseNext)
         {
             _releaseNext = false;
-            return up;
+            return new PointerIntent(false, _tappedAt);
         }
 
         if (!view.HasStarted)
@@ -74,7 +82,8 @@ public sealed class TapPlanner
         }
         _readyFrames = 0;
 
-        if (view.HasLanded || view.HasPlayerDied) return up;
+        if (view.HasLanded || view.HasPlayerDied) return Collect(view) ?? up;
+        if (view.TutorialRun) return FollowPrompts(view);
         if (view.HasJumped) return new PointerIntent(view.LandingTime - view.GameTime > ReleaseBeforeLanding, view.TouchPoint);
 
         float velocity = _hasLastX ? view.PlayerX - _lastX : 0f;
@@ -143,6 +152,36 @@ public sealed class TapPlanner
         _ => 4.5f,
     };
 
+    /// <summary>The press that collects the payout as asked, once its button is up; null while there is none to make.</summary>
+    private PointerIntent? Collect(in RunView view)
+    {
+        if (!_offerTaken)
+        {
+            bool triple = _collect == CollectChoice.Triple && view.Offer3xReady;
+            bool twice = _collect != CollectChoice.Plain && view.Offer2xReady;
+            if (triple || twice)
+            {
+                // One try: a video that does not pay leaves no thanks to collect.
+                _offerTaken = true;
+                return Tap(triple ? view.Offer3xButton : view.Offer2xButton);
+            }
+        }
+        // No thanks comes two seconds after the offer, so an offer wanted has been taken by then.
+        return view.NoThanksReady ? Tap(view.NoThanksButton) : null;
+    }
+
+    /// <summary>The guided run: the game waits for each prompt's answer, so the hand answers prompts and nothing else.</summary>
+    private PointerIntent FollowPrompts(in RunView view)
+    {
+        if (view.HasJumped)
+        {
+            if (view.PromptUp && view.PromptWantsRelease) _tucking = false;
+            else if (view.PromptUp) _tucking = true;
+            return new PointerIntent(_tucking, view.TouchPoint);
+        }
+        return view.PromptUp ? Tap(view.TouchPoint) : new PointerIntent(false, view.TouchPoint);
+    }
+
     private PointerIntent LateTap(in RunView view)
     {
         // While waiting, the marker behind the runner is the one that wants the tap.
@@ -171,6 +210,7 @@ public sealed class TapPlanner
     private PointerIntent Tap(System.Numerics.Vector2 at)
     {
         _releaseNext = true;
+        _tappedAt = at;
         return new PointerIntent(true, at);
     }
 
@@ -181,5 +221,7 @@ public sealed class TapPlanner
         _lateMarker = -1;
         _hasLastX = false;
         _hasVelocity = false;
+        _offerTaken = false;
+        _tucking = false;
     }
 }

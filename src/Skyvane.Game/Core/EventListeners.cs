@@ -27,6 +27,8 @@ public static class EventListeners
         GameController.OnLevelReset();
         PlayerController.OnLevelReset();
         CameraController.OnLevelReset();
+        LevelCompletedWindow.OnLevelReset();
+        TutorialController.OnLevelReset();
     }
 
     public static void OnPlayerStartedRunning()
@@ -36,6 +38,7 @@ public static class EventListeners
 
     public static void OnActionMarkerCrossed(bool waitingForTouch, int currentActionMarker)
     {
+        TutorialController.OnActionMarkerCrossed(waitingForTouch, currentActionMarker);
         CameraController.OnActionMarkerCrossed(waitingForTouch, currentActionMarker);
     }
 
@@ -47,6 +50,7 @@ public static class EventListeners
     public static void OnPlayerJumped(JumpInfo jumpInfo)
     {
         CameraController.OnPlayerJumped(jumpInfo);
+        TutorialController.OnPlayerJumped(jumpInfo);
     }
 
     public static void OnPlayerFalling()
@@ -57,6 +61,7 @@ public static class EventListeners
     {
         GameController.OnRunEnded(type, angle);
         CameraController.OnRunEnded(type, angle);
+        TutorialController.OnRunEnded(type, angle);
     }
 
     public static void OnPointsEarned(long totalPoints)
@@ -83,10 +88,12 @@ public static class EventListeners
 
     public static void OnKeyDown()
     {
+        TutorialController.OnKeyDown();
     }
 
     public static void OnKeyUp()
     {
+        TutorialController.OnKeyUp();
     }
 
     public static void OnGameSettingsUpdated()

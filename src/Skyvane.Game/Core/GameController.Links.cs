@@ -32,7 +32,7 @@ public sealed partial class GameController
         if (upgrades == null || PlayerController.Instance == null) return;
         int level = UpgradesController.GetForceLevel();
         var conditions = new JumpConditions(upgrades.jumpForceUpgrade.atLevel(level).value, World.Clock.Time,
-            World.Physics.Gravity.Y, TutorialControllerStandIn.HasTutorialBeenCompleted());
+            World.Physics.Gravity.Y, TutorialController.HasTutorialBeenCompleted());
         predictedJumpStandIn.calculateJumpInfo(level, 1f, getCurrentJumpPos(), conditions);
         if (!trampoline.ActiveSelf) return;
         var t = trampoline.Transform;

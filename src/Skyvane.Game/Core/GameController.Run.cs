@@ -13,7 +13,7 @@ public sealed partial class GameController
         txtCurrentPoints.FadeTo(1f, 1f).SetEase(Ease.OutBack);
         txtTapToPlay.SceneObject.SetActive(false);
         crossPromoAmbientHolder.SetActive(false);
-        if (TutorialControllerStandIn.HasTutorialBeenCompleted())
+        if (TutorialController.HasTutorialBeenCompleted())
         {
             World.Tweens.Kill(cgEnergyBar);
             cgEnergyBar.Alpha = 0f;
@@ -54,18 +54,6 @@ public sealed partial class GameController
     {
         if (!playerHasLanded() && !playerHasDied()) return;
         txtCurrentPoints.FadeTo(0f, 1f).SetEase(Ease.OutBack);
-        showLevelCompletedStandIn(getCurrentPoints());
-    }
-
-    /// <summary>
-    /// Stands in for the level-completed window until it exists: where the window would open with
-    /// the run's total, the level restarts at once, so runs follow one another.
-    /// </summary>
-    private void showLevelCompletedStandIn(long points)
-    {
-        // The window would cover the fading points; without it the fade is cut short.
-        World.Tweens.Kill(txtCurrentPoints);
-        txtCurrentPoints.SetAlpha(0f);
-        restartLevel();
+        levelCompletedWindow.show(getCurrentPoints());
     }
 }

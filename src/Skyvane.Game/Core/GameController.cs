@@ -34,6 +34,7 @@ public sealed partial class GameController : Behaviour
     public Image imgEnergyBarInside = null!;
     public Image imgEnergyBarInsideLimit = null!;
     public FadeGroup cgEnergyBar = null!;
+    public LevelCompletedWindow levelCompletedWindow = null!;
     public RectTransform rectModal = null!;
     public Image imgModal = null!;
     public Color modalColor;
@@ -228,7 +229,7 @@ public sealed partial class GameController : Behaviour
 
     public void moveTrampoline()
     {
-        if (!TutorialControllerStandIn.HasTutorialBeenCompleted())
+        if (!TutorialController.HasTutorialBeenCompleted())
         {
             trampoline.SetActive(false);
             return;

@@ -31,9 +31,9 @@ public sealed partial class PlayerController
 
         if (input.TouchHeld && !forcedPerfectLandingActivated)
         {
-            if (hasJumped && !isHoldingLeg && TutorialControllerStandIn.canPlayerRotate()) setHolding(true);
+            if (hasJumped && !isHoldingLeg && TutorialController.canPlayerRotate()) setHolding(true);
         }
-        else if (isHoldingLeg && (tutorialCompleted() || !TutorialControllerStandIn.canPlayerRotate()))
+        else if (isHoldingLeg && (tutorialCompleted() || !TutorialController.canPlayerRotate()))
         {
             setHolding(false);
         }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Skyvane.Engine.Scene;
 using Skyvane.Engine.Scheduling;
@@ -104,24 +103,11 @@ public sealed partial class PlayerController
 
     private void celebrate()
     {
-        if (gainedBestScoreStandIn() && currentSkin != null) _celebrationCode = currentSkin.celebrationCode + 100;
+        if (LevelCompletedWindow.GainedBestScore() && currentSkin != null) _celebrationCode = currentSkin.celebrationCode + 100;
         disableTrails();
         CameraController.Instance?.stopFollowingTransform();
         anim?.SetInt(ANIM_CELEBRATION, _celebrationCode);
     }
-
-    /// <summary>
-    /// Stands in for the level-completed window's best-score test until that window exists: the
-    /// run's total against the saved best.
-    /// </summary>
-    private bool gainedBestScoreStandIn()
-    {
-        string saved = World.Preferences.GetString(LAST_BEST_SCORE, "0");
-        long best = long.TryParse(saved, NumberStyles.Integer, CultureInfo.InvariantCulture, out long parsed) ? parsed : 0;
-        return gc.getCurrentPoints() > best;
-    }
-
-    private const string LAST_BEST_SCORE = "last_best_score";
 
     /// <summary>The forward tilt of a landing decays toward upright.</summary>
     public void rotateBackPlayerAfterSuccessfulLanding()

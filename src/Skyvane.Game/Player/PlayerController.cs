@@ -226,5 +226,5 @@ public sealed partial class PlayerController : Behaviour, IContactListener
         }
     }
 
-    private static bool tutorialCompleted() => TutorialControllerStandIn.HasTutorialBeenCompleted();
+    private static bool tutorialCompleted() => TutorialController.HasTutorialBeenCompleted();
 }

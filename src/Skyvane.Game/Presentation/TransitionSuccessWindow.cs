@@ -25,7 +25,7 @@ public sealed class TransitionSuccessWindow : PoolableObject
 
     public void animate(Label txt, long points)
     {
-        if (!TutorialControllerStandIn.HasTutorialBeenCompleted())
+        if (!TutorialController.HasTutorialBeenCompleted())
         {
             poolManager?.saveObjectForLater(this);
             return;

@@ -38,12 +38,16 @@ public sealed class GameScene : ISceneBuilder
         };
         WorldBuilder.Build(world, parts);
         var hud = HudBuilder.Build(world, parts);
+        // Before the player and the game controller, whose creation and first reset ask whether the tutorial is done.
+        TutorialBuilder.Build(world, parts);
+        var levelCompleted = PayoutBuilder.Build(world, parts);
 
         var upgrades = world.CreateObject("UpgradesController").AddComponent<UpgradesController>();
         upgrades.txtTotalPoints = hud.txtTotalMoney;
 
         // The player's creation step takes the game controller's instance, so the controller comes first.
         var gc = buildGameController(world, parts, hud);
+        gc.levelCompletedWindow = levelCompleted;
         PlayerBuilder.Build(world, parts);
         CharacterBuilder.Build(world, parts);
         PlayerBuilder.BuildRagdolls(parts);

@@ -17,12 +17,12 @@ public sealed class AutoplayGameTests : IDisposable
 
     public void Dispose() => _data.Dispose();
 
-    /// <summary>A headless game with the built-in player, its upgrade levels saved before it starts.</summary>
-    private HeadlessHost Host(AutoplayMode mode, int runs, int jumpLevel = 0, int speedLevel = 0)
+    /// <summary>A headless game with the built-in player of a returning player (the tutorial done), its upgrade levels saved before it starts.</summary>
+    private HeadlessHost Host(AutoplayMode mode, int runs, int jumpLevel = 0, int speedLevel = 0, CollectChoice collect = CollectChoice.Plain)
     {
         File.WriteAllText(System.IO.Path.Combine(_data.Path, "prefs.json"),
-            $"{{\"int\": {{\"u_force_level\": {jumpLevel}, \"u_flip_point\": {speedLevel}}}}}");
-        var options = new Options { Headless = true, DataDir = _data.Path, Autoplay = mode, Runs = runs, Strict = true };
+            $"{{\"int\": {{\"u_force_level\": {jumpLevel}, \"u_flip_point\": {speedLevel}, \"tutorial_completed\": 1}}}}");
+        var options = new Options { Headless = true, DataDir = _data.Path, Autoplay = mode, Runs = runs, Strict = true, Collect = collect };
         return new HeadlessHost(options, Program.SceneFor(options), TextWriter.Null);
     }
 
@@ -71,6 +71,21 @@ public sealed class AutoplayGameTests : IDisposable
         Assert.NotNull(run.LandingX);
         Assert.True(run.LandingX > run.JumpX);
         Assert.Equal(run.LandingX!.Value - PlayerController.Instance!.initialPos.X, run.Distance, 1e-3f);
+    }
+
+    [Theory]
+    [InlineData(CollectChoice.Plain, 2)]
+    [InlineData(CollectChoice.Double, 2)] // the first payout is a new best, whose offer is the triple one
+    public void The_player_collects_each_payout_as_asked_waiting_out_the_video(CollectChoice collect, long times)
+    {
+        using var host = Host(AutoplayMode.Perfect, runs: 1, collect: collect);
+        PlayOut(host);
+
+        var run = Assert.Single(host.Autoplayer!.Report.Runs);
+        Assert.True(run.Best);
+        Assert.False(run.Tutorial);
+        Assert.Equal(run.FinalPoints * times, run.Payout);
+        Assert.Equal(500 + run.Payout, run.MoneyAfter);
     }
 
     [Theory]
@@ -131,7 +146,7 @@ public sealed class AutoplayGameTests : IDisposable
     }
 
     [Fact]
-    public void The_program_plays_three_perfect_runs_headless_and_writes_their_report()
+    public void From_a_fresh_install_the_program_plays_the_tutorial_then_perfect_runs_and_reports_every_payout()
     {
         string report = System.IO.Path.Combine(_data.Path, "out", "r.json");
         int exitCode = Program.Main(["--headless", "--autoplay=perfect", "--runs", "3", "--report", report, "--strict", "--data-dir", _data.Path]);
@@ -142,9 +157,17 @@ public sealed class AutoplayGameTests : IDisposable
         Assert.Equal(3, runs.GetArrayLength());
         foreach (var run in runs.EnumerateArray())
         {
-            Assert.Equal("Perfect", run.GetProperty("result").GetString());
-            Assert.Equal(run.GetProperty("points").GetInt64() * 3, run.GetProperty("final_points").GetInt64());
+            bool tutorial = run.GetProperty("index").GetInt32() == 0;
+            Assert.Equal(tutorial, run.GetProperty("tutorial").GetBoolean());
+            if (!tutorial)
+            {
+                Assert.Equal("Perfect", run.GetProperty("result").GetString());
+                Assert.Equal(run.GetProperty("points").GetInt64() * 3, run.GetProperty("final_points").GetInt64());
+            }
+            // No thanks pays the amount the window doubled by itself.
+            Assert.Equal(run.GetProperty("final_points").GetInt64() * 2, run.GetProperty("payout").GetInt64());
         }
+        Assert.True(runs[0].GetProperty("best").GetBoolean(), "the first payout is always a new best");
         Assert.True(doc.RootElement.GetProperty("frames").GetInt32() > 0);
     }
 }

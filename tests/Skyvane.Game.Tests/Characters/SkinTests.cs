@@ -68,9 +68,9 @@ public sealed class SkinTests
         player.unlockNewCharacterSkin();
         Assert.Equal(0, Messages());
 
-        // No tap: the first marker is missed and the level restarts.
+        // No tap: the first marker is missed, and the level restarts once the payout is collected.
         game.RunUntil(() => player.hasPlayerDied, 30f, "the missed marker");
-        game.RunUntil(() => !player.hasStarted, 4f, "the level restart");
+        Payout.PayoutDriver.CollectAndRestart(game);
         Assert.Equal(1, Messages());
         EventListeners.OnLevelReset();
         Assert.Equal(1, Messages());

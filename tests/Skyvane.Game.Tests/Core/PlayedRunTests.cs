@@ -24,7 +24,7 @@ public sealed class PlayedRunTests
     }
 
     [Fact]
-    public void A_missed_marker_ends_the_run_and_the_level_restarts_two_seconds_later()
+    public void A_missed_marker_ends_the_run_and_the_payout_opens_two_seconds_later_with_the_run_total()
     {
         using var game = new GameHarness();
         game.RunSeconds(1.5f);
@@ -34,8 +34,12 @@ public sealed class PlayedRunTests
         game.RunUntil(() => player.hasPlayerDied, 30f, "the run to end at the first marker");
         Assert.True(gc.currentPoints > 0);
         float diedAt = game.RealTime;
-        game.RunUntil(() => !player.hasStarted && gc.currentPoints == 0, 4f, "the level to restart");
+        var window = LevelCompletedWindow.Instance!;
+        game.RunUntil(() => window.point > 0, 4f, "the payout to open");
         Assert.InRange(game.RealTime - diedAt, 1.9f, 2.2f);
+        Assert.Equal(gc.getCurrentPoints(), window.point);
+        Payout.PayoutDriver.CollectAndRestart(game);
+        Assert.Equal(0, gc.currentPoints);
         Assert.True(gc.txtTapToPlay.SceneObject.ActiveSelf);
         Assert.Equal(1, GameController.RunCounter);
     }
@@ -64,6 +68,6 @@ public sealed class PlayedRunTests
         Assert.Contains(gc.txtLandingText.Text, new[] { "PERFECT\nx3", "GREAT\nx2.5", "OKAY\nx2" });
         long total = gc.getCurrentPoints();
         Assert.True(total >= gc.currentPoints * 2);
-        game.RunUntil(() => !player.hasStarted, 6f, "the level to restart after the landing");
+        Payout.PayoutDriver.CollectAndRestart(game);
     }
 }

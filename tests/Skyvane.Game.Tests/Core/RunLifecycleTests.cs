@@ -52,7 +52,7 @@ public sealed class RunLifecycleTests
     [InlineData(SuccessType.Failed, 2f)]
     [InlineData(SuccessType.Okay, 3.5f)]
     [InlineData(SuccessType.Perfect, 3.5f)]
-    public void A_run_end_restarts_the_level_after_its_delay_in_real_time(SuccessType type, float delay)
+    public void A_run_end_opens_the_payout_with_the_run_total_after_its_delay_in_real_time(SuccessType type, float delay)
     {
         using var game = new GameHarness();
         game.RunSeconds(1.5f);
@@ -64,8 +64,10 @@ public sealed class RunLifecycleTests
         game.World.Clock.TimeScale = 0.25f;
         float endedAt = game.RealTime;
         EventListeners.OnRunEnded(type, 0f);
-        game.RunUntil(() => gc.currentPoints == 0, delay + 0.5f, "the level to restart");
+        var window = LevelCompletedWindow.Instance!;
+        game.RunUntil(() => window.point == 300, delay + 0.5f, "the payout to open");
         Assert.InRange(game.RealTime - endedAt, delay - 0.02f, delay + 0.04f);
+        Assert.True(window.rect.SceneObject.ActiveSelf);
     }
 
     [Fact]

@@ -137,7 +137,8 @@ public sealed class FlightTests
         Assert.Equal(celebration, player.anim!.GetInt(player.ANIM_CELEBRATION));
 
         // The grant is used up at the next reset, and the next run after the tutorial grants it again.
-        game.RunUntil(() => !player.hasStarted, 5f, "the level restart");
+        game.Release();
+        Payout.PayoutDriver.CollectAndRestart(game);
         Assert.False(player.forcedPerfectLanding);
         Assert.True(player.rigid.IsKinematic);
         Assert.Equal(player.initialPos, player.trans.Position);

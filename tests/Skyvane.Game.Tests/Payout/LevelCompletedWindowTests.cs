@@ -1,0 +1,164 @@
+using System.Text.Json;
+using Skyvane.Game.Core;
+using Skyvane.Game.Economy;
+using Skyvane.Game.Framework;
+using Skyvane.Game.Player;
+using Skyvane.Game.Presentation;
+using Skyvane.Game.Tests.Harness;
+
+namespace Skyvane.Game.Tests.Payout;
+
+/// <summary>The payout after a run: its timers, the best score, the offers and what collecting pays and reports.</summary>
+public sealed class LevelCompletedWindowTests
+{
+    private const long StartMoney = 500;
+
+    /// <summary>A scene waiting between runs, with the window opened for a run total as the run's end opens it.</summary>
+    private static (GameHarness game, LevelCompletedWindow window) Open(long total, string? best = null)
+    {
+        var game = new GameHarness(prefs => { if (best != null) prefs.SetString(LevelCompletedWindow.LAST_BEST_SCORE, best); });
+        game.RunSeconds(1.5f);
+        var window = LevelCompletedWindow.Instance!;
+        window.show(total);
+        return (game, window);
+    }
+
+    private static bool Showing(Engine.Scene.SceneObject o) => o.ActiveInHierarchy;
+
+    [Fact]
+    public void The_amount_doubles_at_one_and_a_half_seconds_the_offer_shows_at_three_and_no_thanks_at_five_in_real_time()
+    {
+        var (game, window) = Open(1000, best: "5000");
+        using var _ = game;
+        // Slow motion must not stretch the payout's timers.
+        game.World.Clock.TimeScale = 0.25f;
+        Assert.Equal("$" + Helper.FormatNumberProperly(1000), window.txtAmount.Text);
+
+        game.RunSeconds(1.4f);
+        Assert.Equal(1000, window.point);
+        Assert.True(window.cg2xTag.SceneObject.ActiveSelf, "the x2 tag pops in first");
+        game.RunSeconds(0.15f);
+        Assert.Equal(2000, window.point);
+
+        game.RunSeconds(1.4f);
+        Assert.False(Showing(window.rect2xHolder.SceneObject));
+        game.RunSeconds(0.1f);
+        Assert.True(Showing(window.btnCollect2x.SceneObject));
+        Assert.False(Showing(window.btnCollect3x.SceneObject));
+
+        game.RunSeconds(1.9f);
+        Assert.False(Showing(window.btnNoThanks.SceneObject));
+        game.RunSeconds(0.1f);
+        Assert.True(Showing(window.btnNoThanks.SceneObject));
+        game.RunSeconds(1.5f);
+        Assert.Equal("$" + Helper.FormatNumberProperly(2000), window.txtAmount.Text);
+        Assert.Equal(window.endPosY, window.rect.AnchoredY, 1e-3f);
+    }
+
+    [Theory]
+    [InlineData("1000", 1000, false)]  // equalling the best is no new best
+    [InlineData("1000", 1001, true)]
+    [InlineData("0", 10, true)]
+    [InlineData("not a number", 10, true)] // a damaged best counts as none instead of breaking the payout
+    public void Only_a_total_above_the_best_is_a_new_best_with_its_badge_the_taller_card_and_the_triple_offer(string best, long total, bool newBest)
+    {
+        var (game, window) = Open(total, best);
+        using var _ = game;
+        game.RunSeconds(3.2f);
+
+        Assert.Equal(newBest, Showing(window.rectNewBest.SceneObject));
+        Assert.Equal(newBest ? LevelCompletedWindow.MAX_HEIGHT : LevelCompletedWindow.NORMAL_HEIGHT, window.rect.Height, 1e-3f);
+        Assert.Equal(newBest, Showing(window.btnCollect3x.SceneObject));
+        Assert.Equal(!newBest, Showing(window.btnCollect2x.SceneObject));
+        Assert.Equal(newBest ? total.ToString() : best, game.Preferences.GetString(LevelCompletedWindow.LAST_BEST_SCORE));
+    }
+
+    [Fact]
+    public void The_landing_asks_for_a_new_best_before_the_window_saves_it()
+    {
+        var (game, _) = Open(0, best: "300");
+        using var __ = game;
+        var gc = GameController.Instance!;
+        gc.setPoints(300);
+        Assert.False(LevelCompletedWindow.GainedBestScore());
+        gc.setPoints(301);
+        Assert.True(LevelCompletedWindow.GainedBestScore());
+    }
+
+    [Theory]
+    [InlineData("btnNoThanks", 2, "collect", 1, "LevelCompleted")]
+    [InlineData("btnCollect3x", 6, "triple", 3, "LevelCompleted3x")]
+    public void Collecting_pays_the_multiple_of_the_run_total_reports_it_and_restarts_a_second_and_a_half_later(
+        string button, long times, string choice, int multiplier, string context)
+    {
+        var (game, window) = Open(700, best: button == "btnCollect3x" ? "0" : "99999");
+        using var _ = game;
+        var gc = GameController.Instance!;
+        game.RunUntil(() => Showing(window.btnNoThanks.SceneObject) && window.btnNoThanks.Transform.LocalScale.X > 0.9f, 7f, "no thanks");
+        int before = game.Analytics.Lines.Count;
+        game.Click(button);
+        if (button == "btnCollect3x")
+        {
+            var video = RewardedVideoOverlay.Instance!;
+            game.RunUntil(() => video.IsShowing && video.SecondsLeft == 0f, 10f, "the video's end");
+            game.Click("btnVideoClose");
+        }
+        float collectedAt = game.RealTime;
+
+        Assert.Equal(StartMoney + times * 700, UpgradesController.Instance!.totalPoints);
+        Assert.False(window.btnNoThanks.Interactable);
+        Assert.Contains(game.Audio.Played, p => p.Group == gc.coinCollectedSFX);
+
+        var stats = Event(game, before, "skyvane_game_over_stats");
+        Assert.Equal(times * 700, stats.GetProperty("coins_earned").GetInt32());
+        Assert.Equal(StartMoney + times * 700, stats.GetProperty("coin_balance").GetInt32());
+        Assert.Equal(choice, stats.GetProperty("choice").GetString());
+        var names = new List<string>();
+        foreach (var p in stats.EnumerateObject()) names.Add(p.Name);
+        Assert.Equal(new[] { "distance", "coin_balance", "coins_earned", "cosmetic_id", "choice", "income_level", "jump_level", "offline_level", "flips", "status", "perfect_landing_helper_new" }, names);
+        var currency = Event(game, before, "currency_transaction");
+        Assert.Equal(1400, currency.GetProperty("currency_value").GetInt32());
+        Assert.Equal(context, currency.GetProperty("description").GetString());
+        Assert.Equal(multiplier == 3 ? 1 : 0, Count(game, before, "ads_lvl_completed_3x"));
+
+        game.RunUntil(() => !window.rect.SceneObject.ActiveSelf, 2f, "the level to restart");
+        Assert.InRange(game.RealTime - collectedAt, 1.45f, 1.6f);
+        Assert.True(gc.txtTapToPlay.SceneObject.ActiveSelf);
+        Assert.True(window.btnNoThanks.Interactable);
+    }
+
+    [Fact]
+    public void A_skipped_video_pays_nothing_and_leaves_no_thanks_to_collect_the_doubled_amount()
+    {
+        var (game, window) = Open(400, best: "99999");
+        using var _ = game;
+        game.RunUntil(() => Showing(window.btnNoThanks.SceneObject) && window.btnNoThanks.Transform.LocalScale.X > 0.9f, 7f, "no thanks");
+        game.Click("btnCollect2x");
+        game.RunSeconds(0.5f);
+        game.Click("btnVideoClose");
+        game.RunSeconds(0.5f);
+        Assert.Equal(StartMoney, UpgradesController.Instance!.totalPoints);
+        Assert.True(window.rect.SceneObject.ActiveSelf);
+
+        game.Click("btnNoThanks");
+        Assert.Equal(StartMoney + 800, UpgradesController.Instance!.totalPoints);
+    }
+
+    private static JsonElement Event(GameHarness game, int from, string name)
+    {
+        for (int i = from; i < game.Analytics.Lines.Count; i++)
+        {
+            var line = JsonDocument.Parse(game.Analytics.Lines[i]).RootElement;
+            if (line.GetProperty("name").GetString() == name) return line.GetProperty("parameters");
+        }
+        throw new Xunit.Sdk.XunitException($"No \"{name}\" event was sent.");
+    }
+
+    private static int Count(GameHarness game, int from, string name)
+    {
+        int count = 0;
+        for (int i = from; i < game.Analytics.Lines.Count; i++)
+            if (JsonDocument.Parse(game.Analytics.Lines[i]).RootElement.GetProperty("name").GetString() == name) count++;
+        return count;
+    }
+}
