@@ -22,6 +22,7 @@ public static class GameStatics
         LevelCompletedWindow.ClearStatics();
         TutorialController.ClearStatics();
         OstrelAnalytics.GameState = null;
+        OfflineEarningWindow.ClearStatics();
         AlertWindow.ClearStatics();
         AdsController.ClearStatics();
         Debug.ConsoleWindow.ClearStatics();

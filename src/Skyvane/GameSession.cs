@@ -45,7 +45,7 @@ internal sealed class GameSession : IDisposable
             LocalClock = localClock,
         });
         makeScene(DataFolderPath).Build(World);
-        if (options.Autoplay is { } mode) Autoplayer = new Autoplayer(World, mode, seed, options.Runs, options.Collect);
+        if (options.Autoplay is { } mode) Autoplayer = new Autoplayer(World, mode, seed, options.Runs, options.Collect, options.Buy);
         World.Start();
     }
 

@@ -35,6 +35,8 @@ public sealed record Options
     /// <summary>How the built-in player collects each payout.</summary>
     public CollectChoice Collect { get; init; }
 
+    /// <summary>What the built-in player buys between runs.</summary>
+    public AutoplayBuy Buy { get; init; }
 
     /// <summary>Level cycles the built-in player plays before the program quits; null plays until the frames run out.</summary>
     public int? Runs { get; init; }

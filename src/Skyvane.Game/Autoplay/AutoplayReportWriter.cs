@@ -53,7 +53,22 @@ public static class AutoplayReportWriter
         json.WriteBoolean("tutorial", run.Tutorial);
         json.WriteNumber("payout", run.Payout);
         json.WriteBoolean("best", run.Best);
+        WritePurchases(json, run.Purchases);
         json.WriteEndObject();
+    }
+
+    private static void WritePurchases(Utf8JsonWriter json, List<AutoplayPurchase> purchases)
+    {
+        json.WriteStartArray("purchases");
+        foreach (var purchase in purchases)
+        {
+            json.WriteStartObject();
+            json.WriteString("track", purchase.Track);
+            json.WriteNumber("level", purchase.Level);
+            json.WriteNumber("cost", purchase.Cost);
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
     }
 
     private static void WriteNumberOrNull(Utf8JsonWriter json, string name, float? value)

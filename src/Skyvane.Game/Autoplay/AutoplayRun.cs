@@ -42,4 +42,6 @@ public sealed class AutoplayRun
     /// <summary>The payout celebrated a new best score.</summary>
     public bool Best { get; set; }
 
+    /// <summary>Levels bought after this run, before the next one started.</summary>
+    public List<AutoplayPurchase> Purchases { get; } = new();
 }

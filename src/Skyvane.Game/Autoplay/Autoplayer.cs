@@ -15,15 +15,18 @@ public sealed class Autoplayer : IInputSource
 
     private readonly World _world;
     private readonly TapPlanner _planner;
+    private readonly PanelPlanner _panel;
+    private readonly PurchaseRecorder _purchases = new();
     private readonly int? _runs;
     private double _cycleStartedAt;
     private int _cyclesSeen;
 
     /// <param name="runs">Level cycles to play; null plays on until the host stops.</param>
-    public Autoplayer(World world, AutoplayMode mode, int seed, int? runs, CollectChoice collect = CollectChoice.Plain)
+    public Autoplayer(World world, AutoplayMode mode, int seed, int? runs, CollectChoice collect = CollectChoice.Plain, AutoplayBuy buy = AutoplayBuy.None)
     {
         _world = world;
         _planner = new TapPlanner(mode, seed, collect);
+        _panel = new PanelPlanner(buy);
         _runs = runs;
     }
 
@@ -36,7 +39,9 @@ public sealed class Autoplayer : IInputSource
     public void Fill(InputState input, int frame)
     {
         var view = Look();
-        var intent = IsDone ? new PointerIntent(false, view.TouchPoint) : _planner.Decide(view);
+        // Between runs the panel and its windows come first; the run planner takes every other frame.
+        var intent = IsDone ? new PointerIntent(false, view.TouchPoint)
+            : _panel.Decide(PanelView.Read(_world), view.HasStarted) ?? _planner.Decide(view);
         input.MovePointer(intent.Position);
         input.SetPointerButton(intent.Held);
     }
@@ -49,6 +54,7 @@ public sealed class Autoplayer : IInputSource
         var view = GameView.Read(_world);
         double now = _world.Clock.UnscaledTimeExact;
         Recorder.Observe(view, _world.Clock.FrameCount, now);
+        _purchases.Observe(view, Recorder.Report);
         if (Recorder.CyclesCompleted != _cyclesSeen)
         {
             _cyclesSeen = Recorder.CyclesCompleted;

@@ -26,6 +26,7 @@ public static class EventListeners
     {
         GameController.OnLevelReset();
         PlayerController.OnLevelReset();
+        UpgradesController.OnLevelReset();
         CameraController.OnLevelReset();
         LevelCompletedWindow.OnLevelReset();
         TutorialController.OnLevelReset();
@@ -34,6 +35,7 @@ public static class EventListeners
     public static void OnPlayerStartedRunning()
     {
         GameController.OnPlayerStartedRunning();
+        UpgradesController.OnPlayerStartedRunning();
     }
 
     public static void OnActionMarkerCrossed(bool waitingForTouch, int currentActionMarker)
@@ -70,15 +72,18 @@ public static class EventListeners
 
     public static void OnGameLostFocus()
     {
+        OfflineEarningWindow.OnGameLostFocus();
     }
 
     public static void OnGameGainFocus()
     {
+        OfflineEarningWindow.OnGameGainFocus();
     }
 
     public static void OnUpgradedLevel(int level)
     {
         PlayerController.OnUpgradedLevel(level);
+        UpgradesController.OnUpgradedLevel(level);
         GameController.OnUpgradedLevel(level);
     }
 

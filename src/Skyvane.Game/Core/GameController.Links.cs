@@ -44,10 +44,11 @@ public sealed partial class GameController
     private static void startPlayerRunning() => PlayerController.Instance?.startRunning();
 
     /// <summary>
-    /// Until the windows that can block a start exist (offline earnings, objectives), only the
-    /// connection check can refuse; the upgrades panel counts as fully open.
+    /// A tap starts the run only once the offline earnings are collected and the upgrades panel is
+    /// all the way in; the connection check comes last, as it may answer with a pop-up.
     /// </summary>
-    private static bool canStartRun() => Deveviro.Core.CheckForConnectionToPlay();
+    private bool canStartRun() =>
+        offlineEarningWindow is not { isShowing: true } && UpgradesController.Instance is { isFullyOpen: true } && Deveviro.Core.CheckForConnectionToPlay();
 
     private static bool isTestUser() => Skyvane.Game.Debug.ConsoleWindow.TestUser();
 

@@ -35,6 +35,7 @@ public sealed partial class GameController : Behaviour
     public Image imgEnergyBarInsideLimit = null!;
     public FadeGroup cgEnergyBar = null!;
     public LevelCompletedWindow levelCompletedWindow = null!;
+    public OfflineEarningWindow offlineEarningWindow = null!;
     public RectTransform rectModal = null!;
     public Image imgModal = null!;
     public Color modalColor;

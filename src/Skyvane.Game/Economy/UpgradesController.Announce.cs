@@ -6,7 +6,11 @@ namespace Skyvane.Game.Economy;
 // What the rest of the game hears of the model: the loaded levels at start, and each purchase.
 public sealed partial class UpgradesController
 {
-    partial void onStartedSeam() => EventListeners.OnUpgradedLevel(0);
+    partial void onStartedSeam()
+    {
+        reset();
+        EventListeners.OnUpgradedLevel(0);
+    }
 
     partial void announcePurchaseSeam(UpgradeTrack track, int levelBefore, long cost, bool rewardUsed, bool spinWheelUsed)
     {

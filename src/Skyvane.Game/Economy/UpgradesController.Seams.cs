@@ -11,6 +11,9 @@ public sealed partial class UpgradesController
     /// <summary>Counts the money label from one balance to the other over 1 s and punches its scale.</summary>
     partial void animateMoneySeam(long from, long to);
 
+    /// <summary>At creation, after the saved state is read: the panel takes its resting positions and connects its cards.</summary>
+    partial void onCreatedPanelSeam();
+
     /// <summary>The panel's refresh of prices, levels and button states; empty until the upgrades panel exists.</summary>
     partial void updateUpgradeStatus();
 

@@ -45,6 +45,7 @@ public sealed partial class UpgradesController : Behaviour
     {
         Instance = this;
         readSavedData();
+        onCreatedPanelSeam();
     }
 
     protected override void OnFirstFrame()

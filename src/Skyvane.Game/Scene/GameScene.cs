@@ -44,10 +44,12 @@ public sealed class GameScene : ISceneBuilder
 
         var upgrades = world.CreateObject("UpgradesController").AddComponent<UpgradesController>();
         upgrades.txtTotalPoints = hud.txtTotalMoney;
+        PanelBuilder.Build(parts, upgrades);
 
         // The player's creation step takes the game controller's instance, so the controller comes first.
         var gc = buildGameController(world, parts, hud);
         gc.levelCompletedWindow = levelCompleted;
+        gc.offlineEarningWindow = OfflineBuilder.Build(world, parts);
         PlayerBuilder.Build(world, parts);
         CharacterBuilder.Build(world, parts);
         PlayerBuilder.BuildRagdolls(parts);

@@ -77,8 +77,10 @@ public sealed class SteadyFrameAllocationTests : IDisposable
             // Once the run is over its payout window is a menu, with its own timed steps; only the run's frames count.
             if (!measuring || payoutBefore || PayoutUp()) continue;
 
-            measured++;
             var after = Moment.Now();
+            // Between runs the upgrades panel is a menu too: a level bought there is no run frame.
+            if (!before.Started && !after.Started) continue;
+            measured++;
             var input = world.Input;
             bool isEvent = before != after || input.PointerDown || input.PointerUp;
             if (bytes > EventFrameBytes) heavy.Add($"frame {frame}: {bytes} B");

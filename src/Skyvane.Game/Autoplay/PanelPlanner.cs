@@ -1,0 +1,74 @@
+using System.Numerics;
+
+namespace Skyvane.Game.Autoplay;
+
+/// <summary>
+/// The built-in player's hand between runs: it collects the offline earnings, waits out a video
+/// it started and closes it, buys the card the pointing hand shows (nothing else lets the next
+/// run start) and then whatever its buying rule asks for while the money lasts. A click is one
+/// frame down and one up, and clicks come a few frames apart, as a person's do.
+/// </summary>
+public sealed class PanelPlanner
+{
+    /// <summary>Frames between two clicks, so each click's effect is on screen before the next.</summary>
+    public const int ClickGapFrames = 12;
+
+    private readonly AutoplayBuy _buy;
+    private bool _releaseNext;
+    private Vector2 _clickedAt;
+    private int _quietFrames = ClickGapFrames;
+
+    public PanelPlanner(AutoplayBuy buy) => _buy = buy;
+
+    /// <summary>A click to make now, or null when the panel needs nothing and the run planner may act.</summary>
+    public PointerIntent? Decide(in PanelView view, bool runStarted)
+    {
+        if (_releaseNext)
+        {
+            _releaseNext = false;
+            _quietFrames = 0;
+            // A button clicks only when the finger leaves it where it went down.
+            return new PointerIntent(false, _clickedAt);
+        }
+        // While something here wants a click, the run planner must not start the run in between.
+        bool quiet = ++_quietFrames < ClickGapFrames;
+        var wait = new PointerIntent(false, _clickedAt);
+
+        if (view.VideoShowing)
+            return view.VideoSecondsLeft <= 0f && !quiet ? click(view.VideoClose) : wait;
+        if (view.OfflineWindowUp)
+            return view.OfflineCollectReady && !quiet ? click(view.OfflineCollect) : wait;
+        if (runStarted || !view.PanelOpen) return null;
+        if (view.HandShowing)
+            return view.HandCard >= 0 && view[view.HandCard].Interactable && !quiet ? click(view[view.HandCard].Center) : wait;
+        int card = chooseCard(view);
+        if (card < 0) return null;
+        return quiet ? wait : click(view[card].Center);
+    }
+
+    /// <summary>The card the buying rule picks among those that money can buy now (a video offer is left alone), or -1.</summary>
+    private int chooseCard(in PanelView view)
+    {
+        switch (_buy)
+        {
+            case AutoplayBuy.Jump: return buyable(view.Jump) ? 0 : -1;
+            case AutoplayBuy.Speed: return buyable(view.Speed) ? 1 : -1;
+            case AutoplayBuy.Offline: return buyable(view.Offline) ? 2 : -1;
+            case AutoplayBuy.Cheapest:
+                int best = -1;
+                for (int card = 0; card < 3; card++)
+                    if (buyable(view[card]) && (best < 0 || view[card].NextPrice < view[best].NextPrice)) best = card;
+                return best;
+            default: return -1;
+        }
+    }
+
+    private static bool buyable(in CardView card) => card.Interactable && !card.OffersVideo;
+
+    private PointerIntent click(Vector2 at)
+    {
+        _releaseNext = true;
+        _clickedAt = at;
+        return new PointerIntent(true, at);
+    }
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Skyvane.Engine.Scene;
+using Skyvane.Engine.UI;
+using Skyvane.Game.Core;
+using Skyvane.Game.Economy;
+using Skyvane.Game.Framework;
+
+namespace Skyvane.Game.Autoplay;
+
+/// <summary>What a player sees between runs: the offline window, a video playing, the upgrade cards and the hand.</summary>
+public readonly record struct PanelView
+{
+    public bool OfflineWindowUp { get; init; }
+    public bool OfflineCollectReady { get; init; }
+    public Vector2 OfflineCollect { get; init; }
+
+    public bool VideoShowing { get; init; }
+    public float VideoSecondsLeft { get; init; }
+    public Vector2 VideoClose { get; init; }
+
+    public bool PanelOpen { get; init; }
+    public bool HandShowing { get; init; }
+
+    /// <summary>The card the hand points at, or -1.</summary>
+    public int HandCard { get; init; }
+
+    public CardView Jump { get; init; }
+    public CardView Speed { get; init; }
+    public CardView Offline { get; init; }
+
+    public CardView this[int card] => card == 0 ? Jump : card == 1 ? Speed : Offline;
+
+    public static PanelView Read(World world)
+    {
+        var gc = GameController.Instance;
+        var upgrades = UpgradesController.Instance;
+        var offline = gc?.offlineEarningWindow;
+        var video = RewardedVideoOverlay.Instance;
+        Vector2 close = default;
+        bool videoShowing = video is { IsShowing: true } && world.UI.TryGetScreenCenter("btnVideoClose", out close);
+        if (upgrades == null) return new PanelView { HandCard = -1 };
+        return new PanelView
+        {
+            OfflineWindowUp = offline is { isShowing: true },
+            OfflineCollectReady = offline is { isShowing: true, btnCollect.Interactable: true },
+            OfflineCollect = offline?.btnCollect.Rect.ScreenCenter ?? default,
+            VideoShowing = videoShowing,
+            VideoSecondsLeft = video?.SecondsLeft ?? 0f,
+            VideoClose = close,
+            PanelOpen = upgrades.isFullyOpen,
+            HandShowing = upgrades.isHandShowing,
+            HandCard = upgrades.handTarget == upgrades.rectJumpForce ? 0 : upgrades.handTarget == upgrades.rectFlipPoint ? 1 : -1,
+            Jump = CardView.Read(world, upgrades.btnJumpForce, upgrades.isJumpShowingAdsButton, upgrades.jumpForceUpgrade, upgrades.jumpForceLevel),
+            Speed = CardView.Read(world, upgrades.btnFlipPoint, upgrades.isFlipShowingAdsButton, upgrades.flipPointUpgrade, upgrades.flipPointLevel),
+            Offline = CardView.Read(world, upgrades.btnOfflineEarning, upgrades.isOfflineShowingAdsButton, upgrades.offlineEarningUpgrade, upgrades.offlineEarningLevel),
+        };
+    }
+}
+
+/// <summary>
+/// One upgrade card: whether a finger on its middle would press it (nothing covers it and it is
+/// enabled), whether it offers a video, its next price and where it is.
+/// </summary>
+public readonly record struct CardView(bool Interactable, bool OffersVideo, long NextPrice, int Level, Vector2 Center)
+{
+    public static CardView Read(World world, Button button, bool offersVideo, UpgradesController.UpgradeList list, int level)
+    {
+        var center = button.Rect.ScreenCenter;
+        bool reachable = button.IsInteractableInHierarchy && world.UI.RaycastAt(center) == button.GetComponent<Graphic>();
+        return new(reachable, offersVideo, level + 1 < list.levels.Count ? list.levels[level + 1].cost : long.MaxValue, level, center);
+    }
+}

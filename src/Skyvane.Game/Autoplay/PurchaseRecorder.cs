@@ -1,0 +1,30 @@
+namespace Skyvane.Game.Autoplay;
+
+/// <summary>
+/// Notes every level bought from one frame to the next: the track whose level rose, the level it
+/// reached and the money that went with it (0 when a video paid). A purchase belongs to the run
+/// before it; the player buys nothing before its first run.
+/// </summary>
+public sealed class PurchaseRecorder
+{
+    private bool _seen;
+    private int _jump, _speed, _offline;
+    private long _money;
+
+    public void Observe(in RunView view, AutoplayReport report)
+    {
+        if (_seen && report.Runs.Count > 0)
+        {
+            long cost = Math.Max(0, _money - view.Money);
+            var into = report.Runs[^1].Purchases;
+            if (view.JumpLevel > _jump) into.Add(new AutoplayPurchase("jump", view.JumpLevel, cost));
+            else if (view.SpeedLevel > _speed) into.Add(new AutoplayPurchase("speed", view.SpeedLevel, cost));
+            else if (view.OfflineLevel > _offline) into.Add(new AutoplayPurchase("offline", view.OfflineLevel, cost));
+        }
+        _seen = true;
+        _jump = view.JumpLevel;
+        _speed = view.SpeedLevel;
+        _offline = view.OfflineLevel;
+        _money = view.Money;
+    }
+}

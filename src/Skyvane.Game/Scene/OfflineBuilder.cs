@@ -1,0 +1,55 @@
+using System.Numerics;
+using Skyvane.Engine.Rendering;
+using Skyvane.Engine.Scene;
+using Skyvane.Engine.UI;
+using Skyvane.Game.Economy;
+using Skyvane.Game.Presentation;
+
+namespace Skyvane.Game.Scene;
+
+/// <summary>
+/// The offline-earnings window on the HUD canvas: a card with its green strip and title, a clock
+/// beside the line that says what the money is for, the amount in gold, and under it the violet
+/// double-for-a-video offer and the green collect button. The holder spans the canvas and stays
+/// active; the card is hidden until money waits.
+/// </summary>
+public static class OfflineBuilder
+{
+    public static readonly Vector2 CardSize = new(900f, 820f);
+    private static readonly Vector2 ButtonSize = new(700f, 160f);
+    private static readonly Color StripColor = Color.FromHex("#2BB673");
+
+    public static OfflineEarningWindow Build(World world, GameSceneParts parts)
+    {
+        var holder = Ui.CreateRect(parts.hud.root, "OfflineEarningWindow", Vector2.Zero);
+        holder.Stretch();
+        var window = holder.SceneObject.AddComponent<OfflineEarningWindow>();
+
+        var panel = Ui.CreateRect(holder, "Offline Window Panel", CardSize);
+        panel.AnchoredPosition = new Vector2(0f, 80f);
+        window.rectWindow = panel;
+        window.cg = panel.SceneObject.AddComponent<FadeGroup>();
+
+        var card = WindowKit.Panel(panel, "Offline Card", StripColor);
+        WindowKit.StripTitle(card, "txtOfflineTitle", Helper.GetLocal("game.UIOfflineEarnings"));
+
+        var clock = Ui.CreateRect(card.Rect, "Offline Clock", new Vector2(96f, 96f));
+        clock.LocalScale = new Vector3(1.4f, 1.4f, 1f);
+        clock.AnchoredPosition = new Vector2(-330f, 170f);
+        PanelBuilder.OfflineIcon(clock, StripColor);
+
+        var message = WindowKit.InkLabel(card.Rect, "txtOfflineMessage", Helper.GetLocal("game.UIEarnWhileAway"), 50f, new Vector2(600f, 150f), WindowKit.SoftInk);
+        message.Rect.AnchoredPosition = new Vector2(70f, 170f);
+
+        window.txtAmount = WindowKit.OutlinedLabel(card.Rect, "txtOfflineAmount", "$0", 150f, new Vector2(820f, 190f), WindowKit.Gold);
+        window.txtAmount.Rect.AnchoredPosition = new Vector2(0f, 0f);
+
+        window.btnCollect2x = WindowKit.VideoButton(card.Rect, "btnOfflineCollect2x", ButtonSize, Helper.GetLocal("game.UICollectX2"), 72f);
+        window.btnCollect2x.Rect.AnchoredPosition = new Vector2(0f, -180f);
+        window.btnCollect = WindowKit.Button(card.Rect, "btnOfflineCollect", ButtonSize with { Y = 150f }, WindowKit.Collect, Helper.GetLocal("game.UICollect"), 68f);
+        window.btnCollect.Rect.AnchoredPosition = new Vector2(0f, -340f);
+
+        panel.SceneObject.SetActive(false);
+        return window;
+    }
+}

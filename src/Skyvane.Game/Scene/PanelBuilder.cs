@@ -1,0 +1,122 @@
+using System.Numerics;
+using Skyvane.Engine.Rendering;
+using Skyvane.Engine.UI;
+using Skyvane.Game.Economy;
+using Skyvane.Game.Presentation;
+
+namespace Skyvane.Game.Scene;
+
+/// <summary>
+/// The upgrades panel on the HUD canvas: three cards in a row along the bottom (jump, speed,
+/// offline), each with its coloured strip and name, a drawn icon, the level label and a green
+/// price pill that a violet video badge can replace; a pale veil greys a card that cannot be
+/// bought. Behind the row a clear blocker keeps taps between the cards from starting a run; in
+/// front waits the pointing hand. The money display is the HUD's.
+/// </summary>
+public static partial class PanelBuilder
+{
+    public static readonly Vector2 CardSize = new(316f, 360f);
+
+    /// <summary>The cards' resting centre above the canvas's bottom edge, clear of the bottom margin.</summary>
+    public const float CARD_REST_Y = 50f + 180f + 12f;
+
+    public const float CARD_SPACING = 334f;
+
+    private static readonly Color JumpColor = Color.FromHex("#FF8A3D");
+    private static readonly Color SpeedColor = Color.FromHex("#3FA9F5");
+    private static readonly Color OfflineColor = Color.FromHex("#2BB673");
+    private static readonly Color Veil = new(0.93f, 0.94f, 0.96f, 0.62f);
+    private static readonly Color DisabledFace = new(0.86f, 0.87f, 0.9f);
+
+    public static void Build(GameSceneParts parts, UpgradesController upgrades)
+    {
+        var hud = parts.hud;
+        var panel = Ui.CreateRect(hud.root, "Upgrades Panel", Vector2.Zero);
+        panel.Stretch();
+        upgrades.rectPanel = panel;
+
+        var blocker = Ui.CreateImage(panel, "Raycast Disabler", new Vector2(0f, CARD_REST_Y + CardSize.Y / 2f + 20f), Color.Clear);
+        blocker.Rect.AnchorMin = Vector2.Zero;
+        blocker.Rect.AnchorMax = new Vector2(1f, 0f);
+        blocker.Rect.Pivot = new Vector2(0.5f, 0f);
+        upgrades.rectRaycastDisabler = blocker.SceneObject;
+
+        var jump = card(panel, "JumpForce", -CARD_SPACING, JumpColor, Helper.GetLocal("game.UIJump"), jumpIcon);
+        upgrades.rectJumpForce = jump.rect;
+        upgrades.btnJumpForce = jump.button;
+        upgrades.txtJumpForceLevel = jump.level;
+        upgrades.txtJumpForceCost = jump.price;
+        upgrades.imgJumpAds = jump.badge;
+
+        var speed = card(panel, "FlipPoint", 0f, SpeedColor, Helper.GetLocal("game.UISpeed"), speedIcon);
+        upgrades.rectFlipPoint = speed.rect;
+        upgrades.btnFlipPoint = speed.button;
+        upgrades.txtFlipPointLevel = speed.level;
+        upgrades.txtFlipPointCost = speed.price;
+        upgrades.imgFlipAds = speed.badge;
+
+        var offline = card(panel, "OfflineEarning", CARD_SPACING, OfflineColor, Helper.GetLocal("game.UIOfflineEarnings"), OfflineIcon);
+        upgrades.rectOfflineEarning = offline.rect;
+        upgrades.btnOfflineEarning = offline.button;
+        upgrades.txtOfflineEarningRate = offline.level;
+        upgrades.txtOfflineEarningCost = offline.price;
+        upgrades.imgOffilneAds = offline.badge;
+
+        upgrades.imgHand = pointingHand(panel);
+        upgrades.cgHand = upgrades.imgHand.SceneObject.GetComponent<FadeGroup>()!;
+        upgrades.imgHand.SceneObject.SetActive(false);
+
+        // The money display is the HUD's pill; the panel slides it with the cards.
+        upgrades.rectTotalPoints = hud.txtTotalMoney.Rect.ParentRect!;
+    }
+
+    private readonly record struct CardViews(RectTransform rect, Button button, Label level, Label price, Image badge);
+
+    private static CardViews card(RectTransform panel, string track, float x, Color color, string name, Action<RectTransform, Color> icon)
+    {
+        var rect = Ui.CreateRect(panel, "rect" + track, CardSize);
+        rect.SetAnchor(new Vector2(0.5f, 0f));
+        rect.AnchoredPosition = new Vector2(x, CARD_REST_Y);
+
+        var face = WindowKit.Panel(rect, "btn" + track, color);
+        var button = face.SceneObject.AddComponent<Button>();
+        button.DisabledTint = DisabledFace;
+        button.PressedScale = 0.96f;
+
+        var title = WindowKit.OutlinedLabel(face.Rect, "txt" + track + "Name", name, 44f, new Vector2(CardSize.X - 28f, WindowKit.StripHeight), Color.White);
+        title.Rect.SetAnchor(new Vector2(0.5f, 1f));
+        title.Rect.AnchoredPosition = new Vector2(0f, -WindowKit.StripHeight / 2f);
+        title.UpperCase = true;
+
+        var iconHolder = Ui.CreateRect(face.Rect, track + " Icon", new Vector2(96f, 96f));
+        iconHolder.LocalScale = new Vector3(0.72f, 0.72f, 1f);
+        iconHolder.AnchoredPosition = new Vector2(0f, 14f);
+        icon(iconHolder, color);
+
+        var level = WindowKit.InkLabel(face.Rect, "txt" + track + "Level", "", 36f, new Vector2(CardSize.X - 24f, 44f), WindowKit.Ink);
+        level.Rect.AnchoredPosition = new Vector2(0f, -44f);
+
+        var priceSize = new Vector2(CardSize.X - 36f, 84f);
+        var pill = WindowKit.Button(face.Rect, "Price " + track, priceSize, WindowKit.Collect, "", 46f, out var price);
+        price.SceneObject.Name = "txt" + track + "Cost";
+        pill.Rect.AnchoredPosition = new Vector2(0f, -CardSize.Y / 2f + 14f + priceSize.Y / 2f);
+        passClicksThrough(pill.Rect);
+
+        var badge = WindowKit.VideoButton(face.Rect, "img" + track + "Ads", priceSize, Helper.GetLocal("game.UIFree"), 44f);
+        badge.Rect.AnchoredPosition = pill.Rect.AnchoredPosition;
+        passClicksThrough(badge.Rect);
+        badge.SceneObject.SetActive(false);
+
+        var veil = Ui.CreateImage(face.Rect, track + " Veil", Vector2.Zero, Veil, WindowKit.CornerRadius);
+        veil.Rect.Stretch();
+        veil.RaycastTarget = false;
+        veil.SceneObject.SetActive(false);
+        face.SceneObject.AddComponent<UpgradeCardLook>().veil = veil.SceneObject;
+
+        return new CardViews(rect, button, level, price, badge.SceneObject.GetComponent<Image>()!);
+    }
+
+    // The pill and the badge only look like buttons: a press on them is a press on the card.
+    private static void passClicksThrough(RectTransform rect) =>
+        rect.SceneObject.AddComponent<FadeGroup>().BlocksRaycasts = false;
+}

@@ -1,0 +1,78 @@
+using Skyvane.Game.Core;
+using Skyvane.Game.Economy;
+using Skyvane.Game.Player;
+
+namespace Skyvane.Game.Tests.Panel;
+
+public sealed class UpgradesPanelTests
+{
+    [Fact]
+    public void A_fresh_install_shows_the_next_levels_and_their_prices_and_greys_what_it_cannot_afford()
+    {
+        using var panel = new PanelGame();
+        var u = panel.Upgrades;
+        Assert.True(u.isFullyOpen);
+        Assert.Equal(["Level 1", "$1.0K"], new[] { u.txtJumpForceLevel.Text, u.txtJumpForceCost.Text });
+        Assert.Equal(["Level 1", "$2.0K"], new[] { u.txtFlipPointLevel.Text, u.txtFlipPointCost.Text });
+        // The offline card shows the rate the next level buys.
+        Assert.Equal(["$17/min", "$4.0K"], new[] { u.txtOfflineEarningRate.Text, u.txtOfflineEarningCost.Text });
+        Assert.False(u.btnJumpForce.Interactable);
+        Assert.True(u.btnJumpForce.GetComponent<UpgradeCardLook>()!.veil.ActiveSelf);
+        Assert.Equal(u.initialJumpHeightPosY, u.rectJumpForce.AnchoredY, 0.01f);
+    }
+
+    [Fact]
+    public void Pressing_an_affordable_card_buys_its_level_and_moves_the_card_on()
+    {
+        using var panel = new PanelGame(money: 5000);
+        var u = panel.Upgrades;
+        Assert.True(u.btnJumpForce.Interactable);
+        Assert.False(u.btnJumpForce.GetComponent<UpgradeCardLook>()!.veil.ActiveSelf);
+        panel.Game.Click("btnJumpForce");
+        Assert.Equal(1, u.jumpForceLevel);
+        Assert.Equal(4000L, u.totalPoints);
+        Assert.Equal(["Level 2", "$4.5K"], new[] { u.txtJumpForceLevel.Text, u.txtJumpForceCost.Text });
+        // 4,000 left: the speed card stays affordable, the next jump level no longer is.
+        Assert.False(u.btnJumpForce.Interactable);
+        Assert.True(u.btnFlipPoint.Interactable);
+    }
+
+    [Fact]
+    public void A_track_at_its_top_shows_max_with_its_own_level_or_rate_and_cannot_be_pressed()
+    {
+        using var panel = new PanelGame(money: 1_000_000_000, jump: 50, offline: 50);
+        var u = panel.Upgrades;
+        Assert.Equal(["Level 50", "MAX"], new[] { u.txtJumpForceLevel.Text, u.txtJumpForceCost.Text });
+        Assert.Equal(["$22875/min", "MAX"], new[] { u.txtOfflineEarningRate.Text, u.txtOfflineEarningCost.Text });
+        Assert.False(u.btnJumpForce.Interactable);
+        Assert.False(u.btnOfflineEarning.Interactable);
+        panel.Game.Click("btnJumpForce");
+        Assert.Equal(50, u.jumpForceLevel);
+    }
+
+    [Fact]
+    public void The_cards_slide_out_as_the_run_starts_and_the_start_waits_until_they_are_back_in()
+    {
+        using var panel = new PanelGame();
+        var u = panel.Upgrades;
+        float rest = u.initialJumpHeightPosY;
+        panel.Game.Click("btnTapToPlay");
+        Assert.True(PlayerController.Instance!.hasStarted);
+        Assert.False(u.isFullyOpen);
+        Assert.False(u.rectRaycastDisabler.ActiveSelf);
+        panel.Game.RunSeconds(0.5f);
+        Assert.Equal(rest + UpgradesController.RECT_STARTING_OFFSET_BOTTOM, u.rectJumpForce.AnchoredY, 1f);
+        Assert.Equal(u.initialTotalPointsPosY + UpgradesController.RECT_STARTING_OFFSET_TOP, u.rectTotalPoints.AnchoredY, 1f);
+
+        // The next level reset slides the panel in; until the jump card is home a tap starts nothing.
+        GameController.Instance!.restartLevel();
+        Assert.False(u.isFullyOpen);
+        panel.Game.Click("btnTapToPlay");
+        Assert.False(PlayerController.Instance!.hasStarted);
+        panel.Game.RunSeconds(0.5f);
+        Assert.True(u.isFullyOpen);
+        Assert.Equal(rest, u.rectJumpForce.AnchoredY, 0.01f);
+        panel.Game.Click("btnTapToPlay");
+        Assert.True(PlayerController.Instance.hasStarted);
+    }
+}
