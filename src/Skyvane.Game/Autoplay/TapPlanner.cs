@@ -28,6 +28,9 @@ public sealed class TapPlanner
     /// <summary>Frames after a missed marker before an Okay player's late tap: well past the Perfect delay, well before the time-out.</summary>
     public const int LateOkayFrames = 30;
 
+    /// <summary>Frames a tutorial prompt shows before it is answered, as a person reads it first.</summary>
+    public const int PromptReadFrames = 30;
+
     /// <summary>Game seconds before touch-down at which the finger leaves the screen.</summary>
     public const float ReleaseBeforeLanding = 1.25f;
 
@@ -43,6 +46,7 @@ public sealed class TapPlanner
     private readonly CollectChoice _collect;
     private bool _offerTaken;
     private bool _tucking;
+    private int _promptFrames;
     private readonly GameRandom _random;
     private readonly List<SuccessType> _targets = new();
     private bool _releaseNext;
@@ -173,6 +177,8 @@ public sealed class TapPlanner
     /// <summary>The guided run: the game waits for each prompt's answer, so the hand answers prompts and nothing else.</summary>
     private PointerIntent FollowPrompts(in RunView view)
     {
+        _promptFrames = view.PromptUp ? _promptFrames + 1 : 0;
+        if (_promptFrames < PromptReadFrames) return new PointerIntent(_tucking, view.TouchPoint);
         if (view.HasJumped)
         {
             if (view.PromptUp && view.PromptWantsRelease) _tucking = false;

@@ -41,18 +41,18 @@ public static class PayoutBuilder
         window.rectNewBest = buildNewBest(rect);
 
         window.rect2xHolder = Ui.CreateRect(rect, "Offer 2x Holder", OfferSize);
-        placeUnderCard(window.rect2xHolder, 150f);
+        placeUnderCard(window.rect2xHolder, 170f);
         window.btnCollect2x = WindowKit.VideoButton(window.rect2xHolder, "btnCollect2x", OfferSize, Helper.GetLocal("game.UICollectX2"), 72f);
 
         var root3x = Ui.CreateRect(rect, "Offer 3x Root", OfferSize);
-        placeUnderCard(root3x, 150f);
+        placeUnderCard(root3x, 170f);
         window.root3xHolder = root3x.SceneObject;
         window.rect3xHolder = Ui.CreateRect(root3x, "Offer 3x Holder", OfferSize);
         window.btnCollect3x = WindowKit.VideoButton(window.rect3xHolder, "btnCollect3x", OfferSize, Helper.GetLocal("game.UICollectX3"), 72f);
 
         window.btnNoThanks = WindowKit.Button(rect, "btnNoThanks", new Vector2(520f, 140f), WindowKit.Decline,
             Helper.GetLocal("game.UINoThanks"), 56f, out window.txtNoThanks);
-        placeUnderCard(window.btnNoThanks.Rect, 370f);
+        placeUnderCard(window.btnNoThanks.Rect, 390f);
         return window;
     }
 
@@ -76,9 +76,10 @@ public static class PayoutBuilder
 
     private static RectTransform buildNewBest(RectTransform window)
     {
-        var ribbon = Ui.CreateImage(window, "rectNewBest", new Vector2(380f, 110f), WindowKit.Alert, 30f);
+        var ribbon = Ui.CreateImage(window, "rectNewBest", new Vector2(330f, 100f), WindowKit.Alert, 30f);
         ribbon.Rect.SetAnchor(new Vector2(0f, 1f));
-        ribbon.Rect.AnchoredPosition = new Vector2(90f, 10f);
+        // Far enough in that its swing never leaves the screen.
+        ribbon.Rect.AnchoredPosition = new Vector2(170f, 70f);
         ribbon.RaycastTarget = false;
         var edge = Ui.CreateImage(ribbon.Rect, "New Best Edge", Vector2.Zero, Color.White, 24f);
         edge.Rect.Stretch(8f, 8f, 8f, 8f);
@@ -86,7 +87,7 @@ public static class PayoutBuilder
         var inner = Ui.CreateImage(edge.Rect, "New Best Face", Vector2.Zero, WindowKit.Alert, 20f);
         inner.Rect.Stretch(6f, 6f, 6f, 6f);
         inner.RaycastTarget = false;
-        var text = WindowKit.OutlinedLabel(inner.Rect, "txtNewBest", Helper.GetLocal("game.UINewBest"), 60f, Vector2.Zero, Color.White);
+        var text = WindowKit.OutlinedLabel(inner.Rect, "txtNewBest", Helper.GetLocal("game.UINewBest"), 54f, Vector2.Zero, Color.White);
         text.Rect.Stretch();
         return ribbon.Rect;
     }

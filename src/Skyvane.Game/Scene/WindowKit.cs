@@ -91,7 +91,7 @@ public static class WindowKit
         var circle = Ui.CreateImage(face, name + "Play", new Vector2(disc, disc), Color.White, disc / 2f);
         circle.Rect.AnchoredPosition = new Vector2(-size.X / 2f + 28f + disc / 2f, 0f);
         circle.RaycastTarget = false;
-        PlaySign(circle.Rect, disc * 0.42f, Video.Face, Color.White);
+        PlaySign(circle.Rect, disc * 0.5f, Video.Face, Color.White);
         // The caption leaves the disc's room on the left.
         text.Rect.Stretch(28f + disc + 12f, 0f, 24f, 0f);
         return button;
