@@ -76,6 +76,7 @@ public sealed class AutoplayGameTests : IDisposable
     [Theory]
     [InlineData(CollectChoice.Plain, 2)]
     [InlineData(CollectChoice.Double, 2)] // the first payout is a new best, whose offer is the triple one
+    [InlineData(CollectChoice.Triple, 6)]
     public void The_player_collects_each_payout_as_asked_waiting_out_the_video(CollectChoice collect, long times)
     {
         using var host = Host(AutoplayMode.Perfect, runs: 1, collect: collect);
