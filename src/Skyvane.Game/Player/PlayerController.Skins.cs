@@ -2,6 +2,7 @@ using Skyvane.Engine.Animation;
 using Skyvane.Engine.Particles;
 using Skyvane.Engine.Scene;
 using Skyvane.Game.Characters;
+using Skyvane.Game.Presentation;
 
 namespace Skyvane.Game.Player;
 
@@ -68,10 +69,7 @@ public sealed partial class PlayerController
     {
         if (!showSkinUnlockMsg) return;
         showSkinUnlockMsg = false;
-        showNewCharactersMessageStandIn();
+        // Closing the alert opens the character window once that window exists; for now it only closes.
+        AlertWindow.Show(Helper.GetLocal("game.UINewCharactersAvailable"), Helper.GetLocal("game.UINewCharactersRevealed"));
     }
-
-    // The alert dialog and the character window it opens come with the character window's issue;
-    // until then the news of revealed characters goes to the log, once per reset.
-    private void showNewCharactersMessageStandIn() => World.Log.Info("New characters revealed");
 }

@@ -1,4 +1,5 @@
 using Skyvane.Game.Characters;
+using Skyvane.Game.Presentation;
 using Skyvane.Game.Core;
 using Skyvane.Game.Player;
 using Skyvane.Game.Tests.Harness;
@@ -62,18 +63,24 @@ public sealed class SkinTests
     {
         using var game = new GameHarness();
         var player = RunDriver.Start(game);
-        int Messages() => game.LogLines.Lines.Count(l => l.Message == "New characters revealed");
+        bool NewsShowing() => AlertWindow.IsShowing
+            && AlertWindow.Instance!.txtMsg.Text == Helper.GetLocal("game.UINewCharactersAvailable")
+            && AlertWindow.Instance.txtTitle.Text == Helper.GetLocal("game.UINewCharactersRevealed");
 
         player.unlockNewCharacterSkin();
         player.unlockNewCharacterSkin();
-        Assert.Equal(0, Messages());
+        Assert.False(NewsShowing());
 
         // No tap: the first marker is missed, and the level restarts once the payout is collected.
         game.RunUntil(() => player.hasPlayerDied, 30f, "the missed marker");
         Payout.PayoutDriver.CollectAndRestart(game);
-        Assert.Equal(1, Messages());
+        Assert.True(NewsShowing());
+        game.RunSeconds(0.6f); // the alert scales in before its button can be hit
+        game.Click("btnAlert");
+        game.RunSeconds(1);
+        Assert.False(AlertWindow.IsShowing);
         EventListeners.OnLevelReset();
-        Assert.Equal(1, Messages());
+        Assert.False(NewsShowing());
 
         Assert.Equal(2, player.characterSkinUnlockedTill);
         Assert.Equal(2, game.Preferences.GetInt(CHARACTER_SKIN_UNLOCKED_TILL, 0));
