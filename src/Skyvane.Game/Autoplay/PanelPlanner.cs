@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Skyvane.Game.Autoplay;
 
 /// <summary>
-/// The built-in player's hand between runs: it collects the offline earnings, waits out a video
+/// The built-in player's hand between runs: it closes alerts, collects the offline earnings, waits out a video
 /// it started and closes it, buys the card the pointing hand shows (nothing else lets the next
 /// run start) and then whatever its buying rule asks for while the money lasts. A click is one
 /// frame down and one up, and clicks come a few frames apart, as a person's do.
@@ -36,6 +36,8 @@ public sealed class PanelPlanner
 
         if (view.VideoShowing)
             return view.VideoSecondsLeft <= 0f && !quiet ? click(view.VideoClose) : wait;
+        if (view.AlertUp)
+            return view.AlertCloseReady && !quiet ? click(view.AlertClose) : wait;
         if (view.OfflineWindowUp)
             return view.OfflineCollectReady && !quiet ? click(view.OfflineCollect) : wait;
         if (runStarted || !view.PanelOpen) return null;

@@ -4,12 +4,17 @@ using Skyvane.Engine.UI;
 using Skyvane.Game.Core;
 using Skyvane.Game.Economy;
 using Skyvane.Game.Framework;
+using Skyvane.Game.Presentation;
 
 namespace Skyvane.Game.Autoplay;
 
-/// <summary>What a player sees between runs: the offline window, a video playing, the upgrade cards and the hand.</summary>
+/// <summary>What a player sees between runs: an alert, the offline window, a video playing, the upgrade cards and the hand.</summary>
 public readonly record struct PanelView
 {
+    public bool AlertUp { get; init; }
+    public bool AlertCloseReady { get; init; }
+    public Vector2 AlertClose { get; init; }
+
     public bool OfflineWindowUp { get; init; }
     public bool OfflineCollectReady { get; init; }
     public Vector2 OfflineCollect { get; init; }
@@ -38,9 +43,14 @@ public readonly record struct PanelView
         var video = RewardedVideoOverlay.Instance;
         Vector2 close = default;
         bool videoShowing = video is { IsShowing: true } && world.UI.TryGetScreenCenter("btnVideoClose", out close);
+        var alert = AlertWindow.Instance;
         if (upgrades == null) return new PanelView { HandCard = -1 };
         return new PanelView
         {
+            AlertUp = AlertWindow.IsShowing,
+            AlertCloseReady = AlertWindow.IsShowing && alert != null && alert.btn.IsInteractableInHierarchy
+                && world.UI.RaycastAt(alert.btn.Rect.ScreenCenter) == alert.btn.GetComponent<Graphic>(),
+            AlertClose = alert?.btn.Rect.ScreenCenter ?? default,
             OfflineWindowUp = offline is { isShowing: true },
             OfflineCollectReady = offline is { isShowing: true, btnCollect.Interactable: true },
             OfflineCollect = offline?.btnCollect.Rect.ScreenCenter ?? default,
@@ -54,19 +64,5 @@ public readonly record struct PanelView
             Speed = CardView.Read(world, upgrades.btnFlipPoint, upgrades.isFlipShowingAdsButton, upgrades.flipPointUpgrade, upgrades.flipPointLevel),
             Offline = CardView.Read(world, upgrades.btnOfflineEarning, upgrades.isOfflineShowingAdsButton, upgrades.offlineEarningUpgrade, upgrades.offlineEarningLevel),
         };
-    }
-}
-
-/// <summary>
-/// One upgrade card: whether a finger on its middle would press it (nothing covers it and it is
-/// enabled), whether it offers a video, its next price and where it is.
-/// </summary>
-public readonly record struct CardView(bool Interactable, bool OffersVideo, long NextPrice, int Level, Vector2 Center)
-{
-    public static CardView Read(World world, Button button, bool offersVideo, UpgradesController.UpgradeList list, int level)
-    {
-        var center = button.Rect.ScreenCenter;
-        bool reachable = button.IsInteractableInHierarchy && world.UI.RaycastAt(center) == button.GetComponent<Graphic>();
-        return new(reachable, offersVideo, level + 1 < list.levels.Count ? list.levels[level + 1].cost : long.MaxValue, level, center);
     }
 }
