@@ -60,7 +60,7 @@ public static partial class DialogBuilder
         var view = rect.SceneObject.AddComponent<FrameworkPopupView>();
         view.rectPanel = rect;
         view.cg = rect.SceneObject.AddComponent<FadeGroup>();
-        view.txtBody = text(rect, "txtBody", body, 52f, new Vector2(740f, 300f), Ink);
+        view.txtBody = WindowKit.InkLabel(rect, "txtBody", body, 52f, new Vector2(740f, 300f), Ink);
         topAligned(view.txtBody.Rect, -HEADER_HEIGHT - 40f - bodyDrop);
         view.txtBody.Wrap = true;
         view.buttons = buttons(rect);
@@ -191,7 +191,7 @@ public static partial class DialogBuilder
         overlay.imgCountdownRing = ring;
         overlay.countingColor = ring.Color;
         overlay.doneColor = Green;
-        overlay.txtCountdown = text(ring.Rect, "txtVideoCountdown", "", 80f, Vector2.Zero, Ink);
+        overlay.txtCountdown = WindowKit.InkLabel(ring.Rect, "txtVideoCountdown", "", 80f, Vector2.Zero, Ink);
         overlay.txtCountdown.Rect.Stretch();
         var mark = Ui.CreateRect(ring.Rect, "Video Done", new Vector2(100f, 100f));
         stroke(mark, new Vector2(-20f, -6f), 44f, -45f);

@@ -38,7 +38,7 @@ public static partial class DialogBuilder
         square.Rect.AnchorMax = new Vector2(1f, 0f);
         square.Rect.Pivot = new Vector2(0.5f, 0f);
         square.Rect.SizeDelta = new Vector2(0f, 50f);
-        title = text(strip.Rect, "txtTitle", "", 70f, Vector2.Zero, Color.White);
+        title = WindowKit.InkLabel(strip.Rect, "txtTitle", "", 70f, Vector2.Zero, Color.White);
         title.Rect.Stretch(40f, 0f, 40f, 0f);
         title.Effect = TextEffect.Shadow;
         title.EffectColor = new Color(0f, 0f, 0f, 0.2f);
@@ -63,15 +63,6 @@ public static partial class DialogBuilder
         return btn;
     }
 
-    internal static Label text(RectTransform parent, string name, string value, float size, Vector2 box, Color color)
-    {
-        var label = Ui.CreateLabel(parent, name, value, size, box);
-        label.Color = color;
-        label.Bold = true;
-        label.HorizontalAlignment = HorizontalAlignment.Center;
-        label.VerticalAlignment = VerticalAlignment.Middle;
-        return label;
-    }
 
     internal static void topAligned(RectTransform rect, float y)
     {

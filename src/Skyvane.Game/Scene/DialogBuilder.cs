@@ -42,7 +42,7 @@ public static partial class DialogBuilder
         alert.cg = window.SceneObject.AddComponent<FadeGroup>();
         alert.txtTitle = title;
 
-        alert.txtMsg = text(window, "txtMsg", "", 54f, new Vector2(780f, 80f), Ink);
+        alert.txtMsg = WindowKit.InkLabel(window, "txtMsg", "", 54f, new Vector2(780f, 80f), Ink);
         topAligned(alert.txtMsg.Rect, -HEADER_HEIGHT - 40f);
         alert.txtMsg.Wrap = true;
         alert.txtMsg.RichText = true;

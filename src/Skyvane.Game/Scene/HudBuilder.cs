@@ -19,7 +19,6 @@ public static class HudBuilder
     public static readonly Vector2 BadgeStart = new(-760f, 330f);
     public static readonly Vector2 BadgeTarget = new(-150f, 330f);
 
-    private static readonly Color Outline = new(0.08f, 0.16f, 0.32f, 0.85f);
     private static readonly Color Gold = Color.FromHex("#FFD23F");
 
     public static HudViews Build(World world, GameSceneParts parts)
@@ -131,18 +130,9 @@ public static class HudBuilder
         hud.txtFlips.HorizontalAlignment = HorizontalAlignment.Right;
     }
 
-    internal static Label label(RectTransform parent, string name, string text, float size, Vector2 box, Color color)
-    {
-        var label = Ui.CreateLabel(parent, name, text, size, box);
-        label.Color = color;
-        label.Bold = true;
-        label.Effect = TextEffect.Outline;
-        label.EffectColor = Outline;
-        label.EffectDistance = new Vector2(5f, -5f);
-        label.HorizontalAlignment = HorizontalAlignment.Center;
-        label.VerticalAlignment = VerticalAlignment.Middle;
-        return label;
-    }
+    // The HUD's texts sit over the bright world, so their outline is a touch thicker than a window's.
+    internal static Label label(RectTransform parent, string name, string text, float size, Vector2 box, Color color) =>
+        WindowKit.OutlinedLabel(parent, name, text, size, box, color, outline: 5f);
 
     private static string localised(string key) => Helper.GetLocal(key);
 }

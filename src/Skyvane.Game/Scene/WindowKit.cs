@@ -132,14 +132,14 @@ public static class WindowKit
     }
 
     /// <summary>A bold label with the dark outline that reads on any background.</summary>
-    public static Label OutlinedLabel(RectTransform parent, string name, string text, float size, Vector2 box, Color color)
+    public static Label OutlinedLabel(RectTransform parent, string name, string text, float size, Vector2 box, Color color, float outline = 4f)
     {
         var label = Ui.CreateLabel(parent, name, text, size, box);
         label.Color = color;
         label.Bold = true;
         label.Effect = TextEffect.Outline;
         label.EffectColor = Outline;
-        label.EffectDistance = new Vector2(4f, -4f);
+        label.EffectDistance = new Vector2(outline, -outline);
         label.HorizontalAlignment = HorizontalAlignment.Center;
         label.VerticalAlignment = VerticalAlignment.Middle;
         return label;

@@ -7,6 +7,7 @@ using Skyvane.Engine.Storage;
 using Skyvane.Game.Economy;
 using Skyvane.Game.Framework;
 using Skyvane.Game.Framework.Analytics;
+using Skyvane.Game.Tests.Harness;
 
 namespace Skyvane.Game.Tests.Framework;
 

@@ -9,7 +9,7 @@ public sealed class TestDevice : IDevice
     public bool IsIos { get; set; }
     public bool IsDeveloperMode { get; set; }
     public string SystemInformation => "test machine";
-    public string DeviceIdentifier => "test-device";
+    public string DeviceIdentifier { get; set; } = "test-device";
     public bool IsInternetReachable { get; set; } = true;
     public List<string> OpenedUrls { get; } = new();
     public bool OpenUrl(string url)
