@@ -3,12 +3,13 @@ using Skyvane.Engine.Diagnostics;
 using Skyvane.Engine.Platform;
 using Skyvane.Engine.Scene;
 using Skyvane.Engine.Storage;
+using Skyvane.Game.Tests.Harness;
 
 namespace Skyvane.Game.Tests.Core;
 
 /// <summary>
-/// A started world with nothing in it but what a test adds, for the game's models that live in
-/// behaviours; it stands in until the harness boots the whole scene.
+/// A started world with nothing in it but what a test adds, for a model that lives in a behaviour
+/// and is tested alone, without the whole scene the harness boots.
 /// </summary>
 internal sealed class BareWorld
 {
@@ -23,7 +24,7 @@ internal sealed class BareWorld
             Random = new GameRandom(1),
             Preferences = Preferences,
             Audio = new RecordingAudioPlayer(),
-            Device = new QuietDevice(),
+            Device = new TestDevice(),
             LocalClock = new SettableLocalClock(new DateTime(2026, 1, 1, 12, 0, 0)),
         });
         World.Start();
@@ -39,15 +40,4 @@ internal sealed class BareWorld
 
     /// <summary>Destroys everything, so the game's statics are cleared for the next test.</summary>
     public void TearDown() => World.DestroyAll();
-
-    private sealed class QuietDevice : IDevice
-    {
-        public bool IsAndroid => false;
-        public bool IsIos => false;
-        public bool IsDeveloperMode => false;
-        public string SystemInformation => "test machine";
-        public string DeviceIdentifier => "test-device";
-        public bool IsInternetReachable => true;
-        public bool OpenUrl(string url) => false;
-    }
 }
