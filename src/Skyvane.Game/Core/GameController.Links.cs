@@ -52,9 +52,6 @@ public sealed partial class GameController
 
     private static bool isTestUser() => Skyvane.Game.Debug.ConsoleWindow.TestUser();
 
-    /// <summary>The desktop shows no banner ads, so the strip has no height.</summary>
-    private static float bannerHeight() => 0f;
-
     private void subscribeSettingsUpdated() => GameSettingsEvents.GameSettingsUpdated += HandleGameSettingsUpdated;
 
     private void unsubscribeSettingsUpdated() => GameSettingsEvents.GameSettingsUpdated -= HandleGameSettingsUpdated;

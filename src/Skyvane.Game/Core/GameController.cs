@@ -243,7 +243,7 @@ public sealed partial class GameController : Behaviour
     /// <summary>Lifts the bottom-aligned UI above the banner strip; the desktop shows no banner, so the strip is hidden.</summary>
     public void pushUpUIForBanner()
     {
-        rectBottomAligned.AnchoredY = bannerHeight() / canvas.ScaleFactor;
+        rectBottomAligned.AnchoredY = AdsController.GetBannerHeight() / canvas.ScaleFactor;
         bannerAdArea.SetActive(false);
     }
 

@@ -146,6 +146,21 @@ public sealed class RunLifecycleTests
         Assert.Equal(1f, gc.cgEnergyBar.Alpha, 2);
         Assert.Equal(1f, gc.txtCurrentPoints.Color.A, 2);
     }
+
+    [Fact]
+    public void The_bottom_UI_keeps_clear_the_banner_strip_the_ads_controller_measures()
+    {
+        using var game = new GameHarness();
+        game.RunFrames(3);
+        var gc = GameController.Instance!;
+        game.World.Screen.Dpi = 320f; // 60 points of banner at 160 dpi: 120 pixels here
+
+        gc.pushUpUIForBanner();
+
+        Assert.Equal(120f / gc.canvas.ScaleFactor, gc.rectBottomAligned.AnchoredY, 3);
+        Assert.False(gc.bannerAdArea.ActiveSelf);
+        Assert.True(game.LogLines.Contains("Screen.safeArea: "));
+    }
 }
 
 public sealed class ModalStackTests
