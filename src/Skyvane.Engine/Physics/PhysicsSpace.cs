@@ -25,6 +25,7 @@ public sealed class PhysicsSpace
     private readonly CollisionFilter _filter;
     private Vector3 _gravity = DefaultGravity;
     private JitterWorld? _jitter;
+    private float _dragStep;
 
     internal PhysicsSpace(World world)
     {
@@ -116,9 +117,8 @@ public sealed class PhysicsSpace
     internal void AddBody(RigidBody rb)
     {
         var body = Jitter.CreateRigidBody();
-        // No drag on flight, a touch on spin: 0.001 a step is 0.05 a second at 50 steps.
-        body.Damping = (0f, 0.001f);
         rb.CreateBody(body);
+        ApplyDrag(rb);
         body.BeginCollide += arbiter => OnBeginCollide(body, arbiter);
         _bodies.Add(rb);
         var collider = rb.SceneObject.GetComponent<Collider>();
@@ -231,6 +231,15 @@ public sealed class PhysicsSpace
         else rb.Body.SetMassInertia(Jitter2.LinearMath.JSymmetricMatrix.Identity, rb.Mass, false);
     }
 
+    // The simulation takes its share of speed lost per step; it follows the step length when that changes.
+    internal void ApplyDrag(RigidBody rb)
+    {
+        float dt = _world.Clock.FixedDeltaTime;
+        rb.Body.Damping = (StepShare(rb.Drag, dt), StepShare(rb.AngularDrag, dt));
+    }
+
+    private static float StepShare(float perSecond, float dt) => Math.Clamp(1f - MathF.Exp(-perSecond * dt), 0f, 1f);
+
     internal void RefreshMotion(RigidBody rb)
     {
         var body = rb.Body;
@@ -283,6 +292,11 @@ public sealed class PhysicsSpace
     {
         if (_jitter == null) return;
         float dt = _world.Clock.FixedDeltaTime;
+        if (dt != _dragStep)
+        {
+            _dragStep = dt;
+            for (int i = 0; i < _bodies.Count; i++) ApplyDrag(_bodies[i]);
+        }
         for (int i = 0; i < _bodies.Count; i++) SyncIn(_bodies[i], dt);
         for (int i = 0; i < _staticColliders.Count; i++) SyncStatic(_staticColliders[i], _staticColliders[i].Body!);
         _jitter.Step(dt, false);

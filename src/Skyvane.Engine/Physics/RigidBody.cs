@@ -18,6 +18,11 @@ public sealed class RigidBody : Component
     private bool _isKinematic;
     private bool _canSleep = true;
     private AxisMask _lockedRotation;
+    private float _drag;
+    private float _angularDrag = DefaultAngularDrag;
+
+    /// <summary>A touch of spin loss on every body, so a free body does not turn for ever.</summary>
+    public const float DefaultAngularDrag = 0.05f;
 
     internal Jitter2.Dynamics.RigidBody Body { get; private set; } = null!;
 
@@ -93,6 +98,33 @@ public sealed class RigidBody : Component
             if ((value & AxisMask.Z) == 0) allowed |= MotionAxes.AngularZ;
             Body.AllowedMotion = allowed;
         }
+    }
+
+    /// <summary>
+    /// How strongly the body grips what it slides on (0 = ice; 0.2 until set). Two touching bodies
+    /// grip by the larger of their two values, so a grippy body grips on any ground.
+    /// </summary>
+    public float Friction
+    {
+        get => Body.Friction;
+        set => Body.Friction = MathF.Max(value, 0f);
+    }
+
+    /// <summary>
+    /// How fast the body's speed decays on its own, per second: the speed falls by a factor e every
+    /// 1/<c>Drag</c> seconds (0, no drag, until set). Independent of the step length.
+    /// </summary>
+    public float Drag
+    {
+        get => _drag;
+        set { _drag = MathF.Max(value, 0f); World.Physics.ApplyDrag(this); }
+    }
+
+    /// <summary>The same for the spin (<see cref="DefaultAngularDrag"/> until set).</summary>
+    public float AngularDrag
+    {
+        get => _angularDrag;
+        set { _angularDrag = MathF.Max(value, 0f); World.Physics.ApplyDrag(this); }
     }
 
     /// <summary>Draws a dynamic body between its last two physics poses, so it moves smoothly between steps.</summary>

@@ -148,9 +148,9 @@ public static partial class ClipLibrary
 
     private static AnimationClip Celebration(int code, float length, params (float Time, CharacterPose Pose)[] keys)
     {
-        var clip = Keys(new AnimationClipBuilder(CelebrationClip(code), length).Looping(), length, keys);
-        // Turned to face the camera at the start of every pass.
-        return clip.Event(0.01f, "AnimEvent_RotateForward").Build();
+        // No "AnimEvent_RotateForward" here: that turn faces the runner back up the track, away from
+        // the landing shot; the touch-down already turned it to face down the track, toward the camera.
+        return Keys(new AnimationClipBuilder(CelebrationClip(code), length).Looping(), length, keys).Build();
     }
 
     /// <summary>The skin's own celebration after a best score: a spinning hop with the arms high.</summary>
@@ -161,7 +161,7 @@ public static partial class ClipLibrary
         ArmsHigh.Hips(1.05f, Yaw(120f)).KeyInto(clip, 0.33f);
         ArmsHigh.Hips(1.1f, Yaw(240f)).KeyInto(clip, 0.66f);
         ArmsHigh.KeyInto(clip, 1f);
-        return clip.Event(0.01f, "AnimEvent_RotateForward").Build();
+        return clip.Build();
     }
 
     private static AnimationClip Loop(string name, float length, params (float Time, CharacterPose Pose)[] keys) =>

@@ -23,6 +23,12 @@ public static class PlayerBuilder
     public const float RUNNER_RADIUS = 0.3f;
     public const float RAGDOLL_MASS = 60f;
 
+    // A body thrown on grass: it grips the ground instead of skating on it, and its limbs stop
+    // rolling soon after, so a crash tumbles to rest beside where it hit.
+    public const float RAGDOLL_FRICTION = 1.5f;
+    public const float RAGDOLL_DRAG = 0.5f;
+    public const float RAGDOLL_ANGULAR_DRAG = 3f;
+
     /// <summary>Makes the root and its controller; the character builder hangs the skins under it next.</summary>
     public static PlayerController Build(World world, GameSceneParts parts)
     {
@@ -33,6 +39,9 @@ public static class PlayerBuilder
 
         var body = root.AddComponent<RigidBody>();
         body.IsKinematic = true;
+        // The flight's turning is all the controller's: the spin, and the granted landing's straightening
+        // up to touch-down. The ground's push on a fast touch-down must not tip the body after it.
+        body.LockedRotation = AxisMask.All;
         var capsule = root.AddComponent<CapsuleCollider>();
         capsule.Radius = RUNNER_RADIUS;
         capsule.Height = RUNNER_HEIGHT - 0.1f;
@@ -61,6 +70,9 @@ public static class PlayerBuilder
             foreach (var bone in ragdoll.Bodies)
             {
                 bone.SceneObject.Layer = RAGDOLL_LAYER;
+                bone.Friction = RAGDOLL_FRICTION;
+                bone.Drag = RAGDOLL_DRAG;
+                bone.AngularDrag = RAGDOLL_ANGULAR_DRAG;
                 if (bone == ragdoll[HumanBone.Hips]) bone.SceneObject.AddComponent<PelvisHit>();
                 else bone.SceneObject.AddComponent<BodyPartHit>();
             }

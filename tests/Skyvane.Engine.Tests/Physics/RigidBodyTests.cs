@@ -179,6 +179,48 @@ public class RigidBodyTests
         Assert.Equal(0.02f, ball.Transform.Position.X, 5);
     }
 
+    [Theory]
+    // A frictionless box still slides on the ground's own 0.2: 5 m/s less 0.98 m/s² for a second.
+    [InlineData(0f, 3.9f, 4.1f)]
+    // The box's grip wins over the ground's: it stops near v²/2g = 1.27 (the average, 0.6, would take it to 2.1).
+    [InlineData(1f, 1.2f, 1.7f)]
+    public void A_sliding_box_grips_the_ground_by_the_larger_friction_of_the_two(float friction, float minDistance, float maxDistance)
+    {
+        var world = TestWorld.Create();
+        Ground(world);
+        var obj = world.CreateObject("Box");
+        obj.Transform.Position = new Vector3(0f, 0.25f, 0f);
+        obj.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 0.5f, 0.5f);
+        var box = obj.AddComponent<RigidBody>();
+        box.Friction = friction;
+        box.Velocity = new Vector3(5f, 0f, 0f);
+
+        world.RunSeconds(1);
+
+        Assert.InRange(box.Position.X, minDistance, maxDistance);
+    }
+
+    [Theory]
+    [InlineData(0.02f)]
+    [InlineData(0.01f)]
+    public void Drag_slows_speed_and_spin_by_e_per_second_of_its_rate_whatever_the_step(float step)
+    {
+        var world = TestWorld.Create();
+        world.Clock.FixedDeltaTime = step;
+        world.Physics.Gravity = Vector3.Zero;
+        var ball = Ball(world, Vector3.Zero);
+        Assert.Equal(RigidBody.DefaultAngularDrag, ball.AngularDrag);
+        ball.Drag = 2f;
+        ball.AngularDrag = 1f;
+        ball.Velocity = new Vector3(10f, 0f, 0f);
+        ball.AngularVelocity = new Vector3(0f, 10f, 0f);
+
+        world.RunSeconds(1);
+
+        Assert.Equal(10f * MathF.Exp(-2f), ball.Velocity.X, 0.05f);
+        Assert.Equal(10f * MathF.Exp(-1f), ball.AngularVelocity.Y, 0.05f);
+    }
+
     [Fact]
     public void Removing_the_last_body_frees_the_simulation_and_a_new_one_works()
     {

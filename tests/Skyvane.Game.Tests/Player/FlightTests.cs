@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skyvane.Engine.Animation;
 using Skyvane.Engine.Scene;
 using Skyvane.Game.Core;
 using Skyvane.Game.Player;
@@ -171,6 +172,74 @@ public sealed class FlightTests
         Assert.Equal(0.25f, game.World.Clock.TimeScale);
         // A crash in the air is no death on the track: no thud.
         Assert.DoesNotContain(game.Audio.Played, p => p.Group == gc.actionFailedFallSFX);
+    }
+
+    [Theory]
+    [InlineData(0, "999999999999")]
+    [InlineData(12, "999999999999")]
+    [InlineData(30, "999999999999")]
+    // The best score's spin turns the body on the holder; the holder itself stays put.
+    [InlineData(30, "0")]
+    public void A_granted_landing_at_any_jump_level_touches_down_upright_and_celebrates_facing_down_the_track(int jumpForceLevel, string bestScore)
+    {
+        using var game = new GameHarness(prefs =>
+        {
+            prefs.SetInt("u_force_level", jumpForceLevel);
+            prefs.SetString("last_best_score", bestScore);
+        });
+        var player = RunDriver.Start(game);
+        RunDriver.TapPerfectlyToTakeOff(game, player);
+        game.RunUntil(() => player.hasLanded, 60f, "touch-down");
+        // A long jump's touch-down is fast; the ground's push must not tip the straightened body.
+        Assert.True(DegreesBetween(Upright, player.trans.Rotation) < 1f, $"root {player.trans.EulerAngles} at touch-down");
+
+        game.RunSeconds(0.35f);
+        Assert.NotEqual(0, player.anim!.GetInt(player.ANIM_CELEBRATION));
+        for (int frame = 0; frame < 150; frame++)
+        {
+            game.RunFrame();
+            var facing = player.characterTrans.Forward;
+            Assert.True(facing.X > 0.99f, $"the runner faces {facing} {frame} frames into the celebration");
+        }
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(40)]
+    public void A_crash_tumbles_to_rest_a_few_steps_from_where_it_hit_whatever_the_speed_of_the_flight(int jumpForceLevel)
+    {
+        using var game = new GameHarness(prefs => prefs.SetInt("u_force_level", jumpForceLevel));
+        var player = RunDriver.Start(game);
+        player.forcedPerfectLanding = false;
+        RunDriver.TapPerfectlyToTakeOff(game, player);
+        game.RunUntil(() => player.jumpInfo.landingTime - game.Time < 0.1f, 60f, "the last moments of the flight");
+        player.trans.Rotation = Upright * Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
+        game.RunUntil(() => player.hasLanded, 2f, "touch-down");
+        Assert.True(player.hasPlayerDied);
+        var pelvis = player.ragdolls[player.innerPlayer!][HumanBone.Hips]!;
+        var hit = pelvis.Position;
+        // It arrives with the flight's speed, faster the higher the level (24 units a second at 40).
+        Assert.True(pelvis.Velocity.X > 8f, $"pelvis {pelvis.Velocity} at touch-down");
+
+        // Three body lengths of tumble: the frozen crash shot, three units ahead and seven aside of
+        // the landing point, keeps a body that far from it in the picture.
+        float farthest = 0f;
+        void Watch(float seconds)
+        {
+            float until = game.Time + seconds;
+            game.RunUntil(() =>
+            {
+                var moved = pelvis.Position - hit;
+                farthest = MathF.Max(farthest, new Vector2(moved.X, moved.Z).Length());
+                return game.Time >= until;
+            }, 10f);
+        }
+        Watch(1.5f);
+        var settled = pelvis.Position;
+        Watch(0.5f);
+
+        Assert.True(farthest < 6f, $"the pelvis went {farthest} units from where it hit");
+        Assert.True(Vector3.Distance(settled, pelvis.Position) < 0.2f, $"still moving: {settled} → {pelvis.Position}");
     }
 
     public static TheoryData<float, bool, bool, SuccessType> Tilts => new()
