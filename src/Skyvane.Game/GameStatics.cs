@@ -18,6 +18,9 @@ public static class GameStatics
         ActionMarker.ActionMarkers.Clear();
         Helper.ClearStatics();
         PlayerController.ClearStatics();
+        CameraController.ClearStatics();
+        UpgradesController.ClearStatics();
+        Characters.CharacterWindow.ClearStatics();
         HapticVibration.ClearStatics();
         LevelCompletedWindow.ClearStatics();
         TutorialController.ClearStatics();

@@ -35,6 +35,8 @@ public sealed class CharacterWindow : Behaviour
         if (Instance == this) Instance = null;
     }
 
+    internal static void ClearStatics() => Instance = null;
+
     public static SkinStat GetStatForSkin(CharacterSkin skin) =>
         (SkinStat)skin.World.Preferences.GetInt(skin.Name, (int)SkinStat.Hidden);
 

@@ -56,7 +56,11 @@ public sealed partial class UpgradesController : Behaviour
 
     protected override void OnDestroyed()
     {
-        if (Instance != this) return;
+        if (Instance == this) ClearStatics();
+    }
+
+    internal static void ClearStatics()
+    {
         Instance = null;
         SpeedMultiplier = 1f;
     }
