@@ -4,8 +4,8 @@ namespace Skyvane.Game.Autoplay;
 
 /// <summary>
 /// The built-in player's hand between runs: it closes alerts, collects the offline earnings, waits out a video
-/// it started and closes it, buys the card the pointing hand shows (nothing else lets the next
-/// run start) and then whatever its buying rule asks for while the money lasts. A click is one
+/// it started and closes it, buys the card the pointing hand shows once the hand has tapped it
+/// (nothing else lets the next run start) and then whatever its buying rule asks for while the money lasts. A click is one
 /// frame down and one up, and clicks come a few frames apart, as a person's do.
 /// </summary>
 public sealed class PanelPlanner
@@ -42,7 +42,7 @@ public sealed class PanelPlanner
             return view.OfflineCollectReady && !quiet ? click(view.OfflineCollect) : wait;
         if (runStarted || !view.PanelOpen) return null;
         if (view.HandShowing)
-            return view.HandCard >= 0 && view[view.HandCard].Interactable && !quiet ? click(view[view.HandCard].Center) : wait;
+            return view.HandCard >= 0 && view.HandArrived && view[view.HandCard].Interactable && !quiet ? click(view[view.HandCard].Center) : wait;
         int card = chooseCard(view);
         if (card < 0) return null;
         return quiet ? wait : click(view[card].Center);

@@ -26,6 +26,9 @@ public readonly record struct PanelView
     public bool PanelOpen { get; init; }
     public bool HandShowing { get; init; }
 
+    /// <summary>The hand has come down onto its card (or is gone), so a person following it would press now.</summary>
+    public bool HandArrived { get; init; }
+
     /// <summary>The card the hand points at, or -1.</summary>
     public int HandCard { get; init; }
 
@@ -59,6 +62,7 @@ public readonly record struct PanelView
             VideoClose = close,
             PanelOpen = upgrades.isFullyOpen,
             HandShowing = upgrades.isHandShowing,
+            HandArrived = !upgrades.imgHand.SceneObject.ActiveSelf || upgrades.imgHand.Rect.AnchoredPosition.Y <= UpgradesController.HAND_TAP_Y + 0.5f,
             HandCard = upgrades.handTarget == upgrades.rectJumpForce ? 0 : upgrades.handTarget == upgrades.rectFlipPoint ? 1 : -1,
             Jump = CardView.Read(world, upgrades.btnJumpForce, upgrades.isJumpShowingAdsButton, upgrades.jumpForceUpgrade, upgrades.jumpForceLevel),
             Speed = CardView.Read(world, upgrades.btnFlipPoint, upgrades.isFlipShowingAdsButton, upgrades.flipPointUpgrade, upgrades.flipPointLevel),

@@ -11,7 +11,7 @@ namespace Skyvane.Game.Economy;
 public sealed partial class UpgradesController
 {
     private static readonly Vector2 HAND_START = new(0f, 900f);
-    private const float HAND_TAP_Y = 120f;
+    internal const float HAND_TAP_Y = 120f;
 
     private void guideWithHand()
     {

@@ -45,7 +45,7 @@ public static class HudBuilder
         hud.txtLandingText.Color = Gold;
 
         hud.txtTapToPlay = label(root, "txtTapToPlay", localised("gameplay.TapToPlay"), 96f, new Vector2(900f, 160f), Color.White);
-        hud.txtTapToPlay.Rect.AnchoredPosition = new Vector2(0f, -480f);
+        hud.txtTapToPlay.Rect.AnchoredPosition = new Vector2(0f, -420f);
         hud.txtTapToPlay.SceneObject.AddComponent<PulseScale>();
 
         var pool = Ui.CreateRect(root, "Transition Success Pool", new Vector2(1080f, 1920f));

@@ -15,7 +15,7 @@ namespace Skyvane.Game.Scene;
 /// </summary>
 public static class OfflineBuilder
 {
-    public static readonly Vector2 CardSize = new(900f, 820f);
+    public static readonly Vector2 CardSize = new(900f, 880f);
     private static readonly Vector2 ButtonSize = new(700f, 160f);
     private static readonly Color StripColor = Color.FromHex("#2BB673");
 
@@ -26,7 +26,7 @@ public static class OfflineBuilder
         var window = holder.SceneObject.AddComponent<OfflineEarningWindow>();
 
         var panel = Ui.CreateRect(holder, "Offline Window Panel", CardSize);
-        panel.AnchoredPosition = new Vector2(0f, 80f);
+        panel.AnchoredPosition = new Vector2(0f, 50f);
         window.rectWindow = panel;
         window.cg = panel.SceneObject.AddComponent<FadeGroup>();
 
@@ -35,19 +35,19 @@ public static class OfflineBuilder
 
         var clock = Ui.CreateRect(card.Rect, "Offline Clock", new Vector2(96f, 96f));
         clock.LocalScale = new Vector3(1.4f, 1.4f, 1f);
-        clock.AnchoredPosition = new Vector2(-330f, 170f);
+        clock.AnchoredPosition = new Vector2(-330f, 200f);
         PanelBuilder.OfflineIcon(clock, StripColor);
 
         var message = WindowKit.InkLabel(card.Rect, "txtOfflineMessage", Helper.GetLocal("game.UIEarnWhileAway"), 50f, new Vector2(600f, 150f), WindowKit.SoftInk);
-        message.Rect.AnchoredPosition = new Vector2(70f, 170f);
+        message.Rect.AnchoredPosition = new Vector2(70f, 200f);
 
         window.txtAmount = WindowKit.OutlinedLabel(card.Rect, "txtOfflineAmount", "$0", 150f, new Vector2(820f, 190f), WindowKit.Gold);
-        window.txtAmount.Rect.AnchoredPosition = new Vector2(0f, 0f);
+        window.txtAmount.Rect.AnchoredPosition = new Vector2(0f, 30f);
 
         window.btnCollect2x = WindowKit.VideoButton(card.Rect, "btnOfflineCollect2x", ButtonSize, Helper.GetLocal("game.UICollectX2"), 72f);
-        window.btnCollect2x.Rect.AnchoredPosition = new Vector2(0f, -180f);
+        window.btnCollect2x.Rect.AnchoredPosition = new Vector2(0f, -150f);
         window.btnCollect = WindowKit.Button(card.Rect, "btnOfflineCollect", ButtonSize with { Y = 150f }, WindowKit.Collect, Helper.GetLocal("game.UICollect"), 68f);
-        window.btnCollect.Rect.AnchoredPosition = new Vector2(0f, -340f);
+        window.btnCollect.Rect.AnchoredPosition = new Vector2(0f, -310f);
 
         panel.SceneObject.SetActive(false);
         return window;
