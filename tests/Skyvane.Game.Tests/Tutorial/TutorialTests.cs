@@ -49,6 +49,8 @@ public sealed class TutorialTests
         }
         prompts.Add(NextPrompt(game, tutorial));
         Assert.True(player.hasJumped);
+        // Every tap came a second after its crossing, yet each counts as Perfect in the guided run.
+        Assert.Equal(1f, gc.energy, 3);
         Assert.False(player.isHoldingLeg);
         game.Hold();
         game.RunFrames(2);
