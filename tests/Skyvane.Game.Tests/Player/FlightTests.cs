@@ -167,6 +167,8 @@ public sealed class FlightTests
         Assert.Contains(game.Audio.Played, p => p.Group == gc.landingFailedSFX);
         Assert.False(CameraController.Instance!.followTransform);
         Assert.Equal(0, gc.currentLandingMultiplier);
+        Assert.True(gc.currentPoints > 0);
+        Assert.Equal(gc.currentPoints, gc.getCurrentPoints()); // a crash pays the run without a multiplier
 
         game.RunUntil(() => player.didPlayerDiedSlowMo, 1f, "a bone to hit the ground");
         Assert.Equal(0.25f, game.World.Clock.TimeScale);
@@ -221,8 +223,8 @@ public sealed class FlightTests
         // It arrives with the flight's speed, faster the higher the level (24 units a second at 40).
         Assert.True(pelvis.Velocity.X > 8f, $"pelvis {pelvis.Velocity} at touch-down");
 
-        // Three body lengths of tumble: the frozen crash shot, three units ahead and seven aside of
-        // the landing point, keeps a body that far from it in the picture.
+        // A body 1.9 long going head over heels covers about a body length a turn: within three
+        // turns it lies still, not the 20 (level 0) to 70 (level 40) units it once skated on.
         float farthest = 0f;
         void Watch(float seconds)
         {
