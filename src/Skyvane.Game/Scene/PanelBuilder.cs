@@ -66,8 +66,10 @@ public static partial class PanelBuilder
         upgrades.cgHand = upgrades.imgHand.SceneObject.GetComponent<FadeGroup>()!;
         upgrades.imgHand.SceneObject.SetActive(false);
 
-        // The money display is the HUD's pill; the panel slides it with the cards.
+        // The money display is the HUD's pill; the panel slides it with the cards, and it moves under
+        // the panel so the hand's backdrop leaves the money in sight with the cards it pays for.
         upgrades.rectTotalPoints = hud.txtTotalMoney.Rect.ParentRect!;
+        upgrades.rectTotalPoints.SetParent(panel, keepWorldPlacement: true);
     }
 
     private readonly record struct CardViews(RectTransform rect, Button button, Label level, Label price, Image badge);
