@@ -7,6 +7,7 @@ using Skyvane.Engine.Tweening;
 
 namespace Skyvane.Engine.Tests;
 
+[Collection(AllocationCounting.Name)]
 public class SteadyFrameAllocationTests
 {
     private sealed class Spinner : Behaviour

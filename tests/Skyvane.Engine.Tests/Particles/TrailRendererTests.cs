@@ -5,6 +5,7 @@ using Skyvane.Engine.Scene;
 
 namespace Skyvane.Engine.Tests.Particles;
 
+[Collection(AllocationCounting.Name)]
 public class TrailRendererTests
 {
     // Moves its object along +x at a steady speed, before the trail records after the frame.

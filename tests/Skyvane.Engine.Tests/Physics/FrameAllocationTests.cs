@@ -7,6 +7,7 @@ using static Skyvane.Engine.Tests.Physics.PhysicsScene;
 
 namespace Skyvane.Engine.Tests.Physics;
 
+[Collection(AllocationCounting.Name)]
 public class FrameAllocationTests
 {
     private sealed class Counter : Behaviour, IContactListener, IAnimationEventListener

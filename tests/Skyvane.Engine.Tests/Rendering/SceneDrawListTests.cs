@@ -4,6 +4,7 @@ using Skyvane.Engine.Scene;
 
 namespace Skyvane.Engine.Tests.Rendering;
 
+[Collection(AllocationCounting.Name)]
 public class SceneDrawListTests
 {
     private static MeshRenderer Renderer(World world, string name, Color color, Transform? parent = null)

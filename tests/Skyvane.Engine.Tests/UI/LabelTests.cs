@@ -4,6 +4,7 @@ using Skyvane.Engine.UI;
 
 namespace Skyvane.Engine.Tests.UI;
 
+[Collection(AllocationCounting.Name)]
 public class LabelTests
 {
     [Fact]
