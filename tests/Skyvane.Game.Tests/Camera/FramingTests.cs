@@ -91,9 +91,7 @@ public sealed class FramingTests
         var player = RunDriver.Start(game);
         player.forcedPerfectLanding = false;
         RunDriver.TapPerfectlyToTakeOff(game, player);
-        game.RunUntil(() => player.jumpInfo.landingTime - game.Time < 0.1f, 60f, "the last moments of the flight");
-        // Head first, whatever the spin.
-        player.trans.Rotation = Euler.ToQuaternion(0f, 90f, 0f) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
+        RunDriver.TurnHeadFirstBeforeTouchDown(game, player);
         var watch = StartWatching(game, player);
         game.RunUntil(() => player.hasLanded, 2f, "touch-down");
         Assert.True(player.hasPlayerDied);

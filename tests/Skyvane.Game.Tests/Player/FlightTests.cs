@@ -154,9 +154,7 @@ public sealed class FlightTests
         player.forcedPerfectLanding = false;
         RunDriver.TapPerfectlyToTakeOff(game, player);
         game.RunUntil(() => player.isFalling, 15f, "the descent");
-        // Land head first whatever the spin: turn the body half over for the last moments.
-        game.RunUntil(() => player.jumpInfo.landingTime - game.Time < 0.1f, 5f);
-        player.trans.Rotation = Upright * Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
+        RunDriver.TurnHeadFirstBeforeTouchDown(game, player);
         game.RunUntil(() => player.hasLanded, 2f, "touch-down");
 
         Assert.Equal(SuccessType.Failed, player.landingType);
@@ -214,8 +212,7 @@ public sealed class FlightTests
         var player = RunDriver.Start(game);
         player.forcedPerfectLanding = false;
         RunDriver.TapPerfectlyToTakeOff(game, player);
-        game.RunUntil(() => player.jumpInfo.landingTime - game.Time < 0.1f, 60f, "the last moments of the flight");
-        player.trans.Rotation = Upright * Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
+        RunDriver.TurnHeadFirstBeforeTouchDown(game, player);
         game.RunUntil(() => player.hasLanded, 2f, "touch-down");
         Assert.True(player.hasPlayerDied);
         var pelvis = player.ragdolls[player.innerPlayer!][HumanBone.Hips]!;

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Skyvane.Engine.Scene;
 using Skyvane.Game.Core;
 using Skyvane.Game.Player;
 using Skyvane.Game.Tests.Harness;
@@ -52,5 +54,12 @@ internal static class RunDriver
             if (player.waitingForTouch || (next < keys.Count && keys.GetKeyAtIndex(next) - player.trans.Position.X < 0.3f)) game.Tap();
             return player.hasJumped;
         }, 30f, "the take-off");
+    }
+
+    /// <summary>Flies to the last moments before touch-down and turns the body half over, so it lands head first whatever its spin.</summary>
+    public static void TurnHeadFirstBeforeTouchDown(GameHarness game, PlayerController player)
+    {
+        game.RunUntil(() => player.jumpInfo.landingTime - game.Time < 0.1f, 60f, "the last moments of the flight");
+        player.trans.Rotation = Euler.ToQuaternion(0f, 90f, 0f) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
     }
 }
