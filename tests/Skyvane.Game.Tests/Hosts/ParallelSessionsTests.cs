@@ -15,10 +15,17 @@ public sealed class ParallelSessionsTests
         var sequential = Seeds.Select(play).ToArray();
 
         var parallel = new string[Seeds.Length];
-        var threads = Seeds.Select((seed, i) => new Thread(() => parallel[i] = play(seed))).ToArray();
+        var failures = new Exception?[Seeds.Length];
+        var threads = Seeds.Select((seed, i) => new Thread(() =>
+        {
+            // A failure on a session's thread must fail the test, not the whole test run.
+            try { parallel[i] = play(seed); }
+            catch (Exception e) { failures[i] = e; }
+        })).ToArray();
         foreach (var thread in threads) thread.Start();
         foreach (var thread in threads) thread.Join();
 
+        Assert.All(failures, Assert.Null);
         Assert.NotEqual(sequential[0], sequential[1]);
         Assert.Equal(sequential, parallel);
     }
