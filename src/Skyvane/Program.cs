@@ -1,5 +1,6 @@
 using System.Globalization;
 using Skyvane.Desktop;
+using Skyvane.Engine.Platform;
 using Skyvane.Game;
 using Skyvane.Game.Framework;
 using Skyvane.Game.Scene;
@@ -9,6 +10,9 @@ namespace Skyvane;
 
 public static class Program
 {
+    /// <summary>The exit code of a game that found its data folder in use by another.</summary>
+    public const int DataFolderInUseExitCode = 2;
+
     public static int Main(string[] args) => CommandLine.Run(args, Start);
 
     /// <summary>
@@ -26,8 +30,21 @@ public static class Program
 
     private static int Start(Options options)
     {
-        if (!options.Headless) return new DesktopHost(options, SceneFor(options), Console.Error).Run();
-        using var host = new HeadlessHost(options, SceneFor(options), Console.Error);
-        return host.Run();
+        try
+        {
+            if (!options.Headless)
+            {
+                // Asked before the window opens, so a second game says why it stops without flashing one.
+                DataFolderLock.Take(DataFolder.Prepare(options.DataDir)).Dispose();
+                return new DesktopHost(options, SceneFor(options), Console.Error).Run();
+            }
+            using var host = new HeadlessHost(options, SceneFor(options), Console.Error);
+            return host.Run();
+        }
+        catch (DataFolderInUseException e)
+        {
+            Console.Error.WriteLine($"skyvane: {e.Message}");
+            return DataFolderInUseExitCode;
+        }
     }
 }
