@@ -57,6 +57,7 @@ public sealed class GameScene : ISceneBuilder
         gc.loadingCamDestination = chase;
         gc.loadingCamPos = chase + new Vector3(-6f, 5f, 0f);
         DialogBuilder.Build(world, parts);
+        world.CreateObject("SaveFailureNotice").AddComponent<SaveFailureNotice>();
         world.CreateObject("BootstrapInit").AddComponent<BootstrapInit>();
         registerControllers(world);
     }
