@@ -40,6 +40,16 @@ public sealed class UpgradesMoneyTests : IDisposable
         Assert.Equal(balance, Start().totalPoints);
     }
 
+    [Fact]
+    public void A_balance_that_cannot_be_read_is_kept_in_the_log_before_the_default_stands_in()
+    {
+        _saved.SetString("u_total_points", "99999999999999999999");
+
+        Assert.Equal(500, Start().totalPoints);
+        var warning = Assert.Single(_world!.LogLines.Lines, l => l.Level == Engine.Diagnostics.LogLevel.Warning);
+        Assert.Contains("\"u_total_points\" is \"99999999999999999999\"", warning.Message);
+    }
+
     [Theory]
     [InlineData(500, -200, 300)]
     [InlineData(500, -501, 0)]
