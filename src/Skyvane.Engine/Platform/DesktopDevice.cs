@@ -50,7 +50,7 @@ public sealed class DesktopDevice : IDevice
         if (!UrlFilter.TryAccept(url, out var uri))
         {
             // Only the kind of link is logged: a mail link can carry the player's own words.
-            _log.Warning($"Refused to open a link that is not http, https or mailto ({DescribeRefused(url)})");
+            _log.Warning($"Refused to open a link that is not a web page or a plain mail link ({DescribeRefused(url)})");
             return false;
         }
         var start = new ProcessStartInfo(OpenerProgram) { UseShellExecute = false };
