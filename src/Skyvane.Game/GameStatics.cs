@@ -20,6 +20,7 @@ public static class GameStatics
         PlayerController.ClearStatics();
         CameraController.ClearStatics();
         UpgradesController.ClearStatics();
+        UpgradesPanel.ClearStatics();
         Characters.CharacterWindow.ClearStatics();
         HapticVibration.ClearStatics();
         LevelCompletedWindow.ClearStatics();

@@ -43,7 +43,6 @@ public sealed class GameScene : ISceneBuilder
         var levelCompleted = PayoutBuilder.Build(world, parts);
 
         var upgrades = world.CreateObject("UpgradesController").AddComponent<UpgradesController>();
-        upgrades.txtTotalPoints = hud.txtTotalMoney;
         PanelBuilder.Build(parts, upgrades);
 
         // The player's creation step takes the game controller's instance, so the controller comes first.
