@@ -53,7 +53,8 @@ public sealed partial class UpgradesPanel
     }
 
     // Out of reach longest wins, jump before speed on a tie and offline only with at least the jump
-    // card's count; failing that, the first card whose rest is over.
+    // card's count; failing that, the first card whose rest is over. A track at its top has no
+    // level left to give, so it is never offered, not even in turn.
     private UpgradeCard? chooseOffer(int run)
     {
         var jump = Card(UpgradeTrack.Jump);
@@ -66,7 +67,7 @@ public sealed partial class UpgradesPanel
         foreach (var card in cards)
         {
             var state = track(card);
-            if (run >= state.RVHeat + card.LastShowedAdsAtRun) return card;
+            if (!state.IsAtMax && run >= state.RVHeat + card.LastShowedAdsAtRun) return card;
         }
         return null;
     }

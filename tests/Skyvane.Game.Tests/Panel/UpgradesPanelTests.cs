@@ -39,6 +39,22 @@ public sealed class UpgradesPanelTests
     }
 
     [Fact]
+    public void The_cards_and_the_money_display_follow_a_change_of_the_balance_from_anyone()
+    {
+        using var panel = new PanelGame();
+        var view = panel.Panel;
+        panel.Upgrades.animateTotalPoints(600, false);
+        Assert.True(view.btnJumpForce.Interactable);
+        Assert.False(view.btnJumpForce.GetComponent<UpgradeCardLook>()!.veil.ActiveSelf);
+        panel.Game.RunSeconds(1.1f);
+        Assert.Equal("$1.1K", view.txtTotalPoints.Text);
+
+        panel.Upgrades.animateTotalPoints(-200, false);
+        Assert.False(view.btnJumpForce.Interactable);
+        Assert.True(view.btnJumpForce.GetComponent<UpgradeCardLook>()!.veil.ActiveSelf);
+    }
+
+    [Fact]
     public void A_track_at_its_top_shows_max_with_its_own_level_or_rate_and_cannot_be_pressed()
     {
         using var panel = new PanelGame(money: 1_000_000_000, jump: 50, offline: 50);

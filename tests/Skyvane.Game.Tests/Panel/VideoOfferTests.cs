@@ -7,6 +7,7 @@ public sealed class VideoOfferTests
     // One check per level reset from run count 1 on; each letter is the card offering after it.
     [Theory]
     [InlineData(1_000_000_000L, 0, "---JJJ-S")] // rich: turns by heat; an offer stays three run counts, then goes without a successor
+    [InlineData(1_000_000_000L, 50, "---SSS-O")] // a jump track at its top has nothing to offer and loses its turns
     [InlineData(0L, 0, "-J")]                   // every next level out of reach twice: jump wins the tie
     [InlineData(1500L, 0, "-S")]                // jump affordable: speed has the longest wait
     [InlineData(3000L, 0, "-O")]                // only offline out of reach
