@@ -41,6 +41,6 @@ public sealed class UpgradeCard
     public bool ShowsRate => Track == UpgradeTrack.Offline;
 
     // The table and level the texts were written for; a refresh that changes neither writes none.
-    internal UpgradesController.UpgradeList? shownList;
-    internal int shownLevel;
+    internal UpgradesController.UpgradeList? ShownList;
+    internal int ShownLevel;
 }

@@ -24,9 +24,9 @@ public sealed partial class UpgradesPanel
         int shown = atMax ? level : level + 1;
         card.Button.Interactable = !atMax && (card.IsShowingAdsButton || upgrades.totalPoints >= state.NextPrice);
         card.Look?.show(card.Button.Interactable);
-        if (card.shownList == list && card.shownLevel == level) return;
-        card.shownList = list;
-        card.shownLevel = level;
+        if (card.ShownList == list && card.ShownLevel == level) return;
+        card.ShownList = list;
+        card.ShownLevel = level;
         setText(card.PriceLabel, atMax ? Helper.GetLocal("game.UIMax") : "$" + Helper.FormatNumberProperly(state.NextPrice));
         setText(card.LevelLabel, card.ShowsRate
             ? "$" + list.atLevel(shown).value.ToString(CultureInfo.InvariantCulture) + "/min"

@@ -29,35 +29,34 @@ public static partial class PanelBuilder
     private static readonly Color DisabledFace = new(0.86f, 0.87f, 0.9f);
 
     /// <summary>The panel and its behaviour, showing <paramref name="upgrades"/>.</summary>
-    public static UpgradesPanel Build(GameSceneParts parts, UpgradesController upgrades)
+    public static void Build(GameSceneParts parts, UpgradesController upgrades)
     {
         var hud = parts.hud;
-        var rect = Ui.CreateRect(hud.root, "Upgrades Panel", Vector2.Zero);
-        rect.Stretch();
-        var panel = rect.SceneObject.AddComponent<UpgradesPanel>();
-        panel.upgrades = upgrades;
-        panel.rectPanel = rect;
+        var panel = Ui.CreateRect(hud.root, "Upgrades Panel", Vector2.Zero);
+        panel.Stretch();
+        var view = panel.SceneObject.AddComponent<UpgradesPanel>();
+        view.upgrades = upgrades;
+        view.rectPanel = panel;
 
-        var blocker = Ui.CreateImage(rect, "Raycast Disabler", new Vector2(0f, CARD_REST_Y + CardSize.Y / 2f + 20f), Color.Clear);
+        var blocker = Ui.CreateImage(panel, "Raycast Disabler", new Vector2(0f, CARD_REST_Y + CardSize.Y / 2f + 20f), Color.Clear);
         blocker.Rect.AnchorMin = Vector2.Zero;
         blocker.Rect.AnchorMax = new Vector2(1f, 0f);
         blocker.Rect.Pivot = new Vector2(0.5f, 0f);
-        panel.rectRaycastDisabler = blocker.SceneObject;
+        view.rectRaycastDisabler = blocker.SceneObject;
 
-        card(panel.Card(UpgradeTrack.Jump), rect, "JumpForce", -CARD_SPACING, JumpColor, Helper.GetLocal("game.UIJump"), jumpIcon);
-        card(panel.Card(UpgradeTrack.Speed), rect, "FlipPoint", 0f, SpeedColor, Helper.GetLocal("game.UISpeed"), speedIcon);
-        card(panel.Card(UpgradeTrack.Offline), rect, "OfflineEarning", CARD_SPACING, OfflineColor, Helper.GetLocal("game.UIOfflineEarnings"), OfflineIcon);
+        card(view.Card(UpgradeTrack.Jump), panel, "JumpForce", -CARD_SPACING, JumpColor, Helper.GetLocal("game.UIJump"), jumpIcon);
+        card(view.Card(UpgradeTrack.Speed), panel, "FlipPoint", 0f, SpeedColor, Helper.GetLocal("game.UISpeed"), speedIcon);
+        card(view.Card(UpgradeTrack.Offline), panel, "OfflineEarning", CARD_SPACING, OfflineColor, Helper.GetLocal("game.UIOfflineEarnings"), OfflineIcon);
 
-        panel.imgHand = pointingHand(rect);
-        panel.cgHand = panel.imgHand.SceneObject.GetComponent<FadeGroup>()!;
-        panel.imgHand.SceneObject.SetActive(false);
+        view.imgHand = pointingHand(panel);
+        view.cgHand = view.imgHand.SceneObject.GetComponent<FadeGroup>()!;
+        view.imgHand.SceneObject.SetActive(false);
 
         // The money display is the HUD's pill; the panel slides it with the cards, and it moves under
         // the panel so the hand's backdrop leaves the money in sight with the cards it pays for.
-        panel.txtTotalPoints = hud.txtTotalMoney;
-        panel.rectTotalPoints = hud.txtTotalMoney.Rect.ParentRect!;
-        panel.rectTotalPoints.SetParent(rect, keepWorldPlacement: true);
-        return panel;
+        view.txtTotalPoints = hud.txtTotalMoney;
+        view.rectTotalPoints = hud.txtTotalMoney.Rect.ParentRect!;
+        view.rectTotalPoints.SetParent(panel, keepWorldPlacement: true);
     }
 
     private static void card(UpgradeCard views, RectTransform panel, string track, float x, Color color, string name, Action<RectTransform, Color> icon)
