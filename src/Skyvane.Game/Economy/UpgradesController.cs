@@ -11,10 +11,10 @@ namespace Skyvane.Game.Economy;
 /// </summary>
 public sealed partial class UpgradesController : Behaviour
 {
-    public static UpgradesController? Instance { get; private set; }
+    public static UpgradesController? Instance => SceneState.Current?.UpgradesController;
 
     /// <summary>The speed track's value at the current level; scales the run's motion and every marker distance.</summary>
-    public static float SpeedMultiplier { get; private set; } = 1f;
+    public static float SpeedMultiplier => SceneState.Current?.SpeedMultiplier ?? 1f;
 
     public long totalPoints;
 
@@ -57,11 +57,7 @@ public sealed partial class UpgradesController : Behaviour
     /// <summary>After a level of the track was bought and stored.</summary>
     public event Action<UpgradeTrack>? LevelBought;
 
-    protected override void OnCreated()
-    {
-        Instance = this;
-        readSavedData();
-    }
+    protected override void OnCreated() => readSavedData();
 
     protected override void OnFirstFrame()
     {
@@ -72,13 +68,10 @@ public sealed partial class UpgradesController : Behaviour
 
     protected override void OnDestroyed()
     {
-        if (Instance == this) ClearStatics();
-    }
-
-    internal static void ClearStatics()
-    {
-        Instance = null;
-        SpeedMultiplier = 1f;
+        if (Instance != this) return;
+        var scene = SceneState.Current!;
+        scene.UpgradesController = null;
+        scene.SpeedMultiplier = 1f;
     }
 
     public static void OnBootstrapInitialized() => Instance?.init();
@@ -99,7 +92,7 @@ public sealed partial class UpgradesController : Behaviour
         calculateSpeedMultiplier();
     }
 
-    public void calculateSpeedMultiplier() => SpeedMultiplier = Track(UpgradeTrack.Speed).Current.value;
+    public void calculateSpeedMultiplier() => SceneState.Of(World).SpeedMultiplier = Track(UpgradeTrack.Speed).Current.value;
 
     /// <summary>Money per minute of absence at the current offline level.</summary>
     public float getOfflineEarningRate() => Track(UpgradeTrack.Offline).Current.value;

@@ -12,7 +12,7 @@ namespace Skyvane.Game.Economy;
 /// </summary>
 public sealed partial class UpgradesPanel : Behaviour
 {
-    public static UpgradesPanel? Instance { get; private set; }
+    public static UpgradesPanel? Instance => SceneState.Current?.UpgradesPanel;
 
     public const int KEEP_ADS_BUTTON_FOR_RUN = 2;
     public const int ADS_NOT_AFFORDABLE_MIN_RUN = 2;
@@ -52,7 +52,6 @@ public sealed partial class UpgradesPanel : Behaviour
 
     protected override void OnCreated()
     {
-        Instance = this;
         foreach (var card in cards)
         {
             card.RestY = card.Rect.AnchoredY;
@@ -72,10 +71,8 @@ public sealed partial class UpgradesPanel : Behaviour
         upgrades.SavedDataRead -= onSavedDataRead;
         upgrades.BalanceChanged -= onBalanceChanged;
         upgrades.LevelBought -= onLevelBought;
-        if (Instance == this) ClearStatics();
+        if (Instance == this) SceneState.Current!.UpgradesPanel = null;
     }
-
-    internal static void ClearStatics() => Instance = null;
 
     public static void OnLevelReset() => Instance?.reset();
 
