@@ -82,7 +82,7 @@ public readonly record struct PanelView
     // The newest open pop-up is the last sibling, on top of any other still open.
     private static FrameworkPopupView? topPopup()
     {
-        if (Deveviro.Core.Popups is not FrameworkPopups popups) return null;
+        if (!Deveviro.IsBooted || Deveviro.Core.Popups is not FrameworkPopups popups) return null;
         FrameworkPopupView? top = null;
         foreach (var view in (ReadOnlySpan<FrameworkPopupView>)[popups.info, popups.forceConnection, popups.rating])
             if (view.IsOpen && (top == null || view.Transform.GetSiblingIndex() > top.Transform.GetSiblingIndex())) top = view;
