@@ -16,11 +16,11 @@ namespace Skyvane.Game.Autoplay;
 /// <remarks>
 /// A tap before a marker is graded by how long before the crossing it came and, from the third
 /// marker on, by how far before the marker's key the runner was; the better of the two counts.
-/// The bands of each grade are the player controller's own.
 /// So a tap comes at the lead in frames of its grade or, where distance counts, at the lead in
 /// distance, whichever comes first: either way the other measure is no better. A tap after the
-/// marker counts its delay two and a half times, so a late tap only ever aims for Perfect (one
-/// frame) or Okay.
+/// marker counts its delay several times over, which leaves no whole frame for a late Great, so
+/// a late tap only ever aims for Perfect (at once) or Okay. Every band and time-out is the player
+/// controller's own, so the planner follows the game's tuning.
 /// </remarks>
 public sealed class TapPlanner
 {
