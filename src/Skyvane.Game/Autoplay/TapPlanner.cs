@@ -18,7 +18,7 @@ namespace Skyvane.Game.Autoplay;
 /// marker on, by how far before the marker's key the runner was; the better of the two counts.
 /// So a tap comes at the lead in frames of its grade or, where distance counts, at the lead in
 /// distance, whichever comes first: either way the other measure is no better. A tap after the
-/// marker counts its delay several times over, which leaves no whole frame for a late Great, so
+/// marker counts its delay several times over, which leaves a late Great too narrow a window, so
 /// a late tap only ever aims for Perfect (at once) or Okay. Every band and time-out is the player
 /// controller's own, so the planner follows the game's tuning.
 /// </remarks>
