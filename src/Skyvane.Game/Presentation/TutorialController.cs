@@ -21,10 +21,10 @@ public sealed class TutorialController : Behaviour
 
     private static readonly string[] MarkerPrompts = ["gameplay.TapToRun", "gameplay.TapToCartwheel", "gameplay.TapToJump"];
 
-    public static TutorialController? Instance { get; private set; }
+    public static TutorialController? Instance => SceneState.Current?.TutorialController;
 
     /// <summary>True for a run that starts while the tutorial is not completed.</summary>
-    public static bool IsTutorialRun { get; private set; }
+    public static bool IsTutorialRun => SceneState.Current?.IsTutorialRun ?? false;
 
     public bool hasTutorialBeenCompleted;
     public bool _canPlayerRotate;
@@ -40,20 +40,13 @@ public sealed class TutorialController : Behaviour
 
     protected override void OnCreated()
     {
-        Instance = this;
         hasTutorialBeenCompleted = ReadTutorialBeenCompletedStatus();
         reset();
     }
 
     protected override void OnDestroyed()
     {
-        if (Instance == this) Instance = null;
-    }
-
-    internal static void ClearStatics()
-    {
-        Instance = null;
-        IsTutorialRun = false;
+        if (Instance == this) SceneState.Current!.TutorialController = null;
     }
 
     public static bool HasTutorialBeenCompleted() => Instance == null || Instance.hasTutorialBeenCompleted;
@@ -77,7 +70,7 @@ public sealed class TutorialController : Behaviour
 
     public static void OnRunEnded(SuccessType type, float angle) => Instance?.complete();
 
-    public void reset() => IsTutorialRun = !HasTutorialBeenCompleted();
+    public void reset() => SceneState.Of(World).IsTutorialRun = !HasTutorialBeenCompleted();
 
     public void actionControllerCrossed()
     {
