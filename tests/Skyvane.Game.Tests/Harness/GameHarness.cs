@@ -76,6 +76,9 @@ public sealed class GameHarness : IDisposable
     /// <summary>Where a bare touch lands: low on the screen, away from the HUD's few buttons.</summary>
     public Vector2 TouchPoint => new(World.Screen.Width / 2f, World.Screen.Height * 0.8f);
 
+    /// <summary>Plays the frames' input in place of the harness's own taps and clicks, as the built-in player does; null gives them back.</summary>
+    public IInputSource? InputSource { get; set; }
+
     public float Time => World.Clock.Time;
     public float RealTime => World.Clock.UnscaledTime;
 
@@ -144,7 +147,7 @@ public sealed class GameHarness : IDisposable
 
     public void RunFrame()
     {
-        World.Input.ReadFrom(_input, World.Clock.FrameCount + 1);
+        World.Input.ReadFrom(InputSource ?? _input, World.Clock.FrameCount + 1);
         LocalClock.Advance(TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60));
         World.RunFrame(FrameSeconds);
         World.EndDrawnFrame();
