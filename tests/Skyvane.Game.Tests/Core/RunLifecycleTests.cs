@@ -1,10 +1,13 @@
 using System.Numerics;
 using Skyvane.Engine.UI;
 using Skyvane.Game.Core;
+using Skyvane.Game.Economy;
 using Skyvane.Game.Framework.Settings;
 using Skyvane.Game.Player;
 using Skyvane.Game.Presentation;
 using Skyvane.Game.Tests.Harness;
+using Skyvane.Game.Tests.Payout;
+using Skyvane.Game.Tests.Player;
 
 namespace Skyvane.Game.Tests.Core;
 
@@ -31,6 +34,22 @@ public sealed class RunLifecycleTests
         game.RunSeconds(1f);
         Assert.True(camera.Enabled);
         Assert.False(gc.loadingScreen.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(12)]
+    public void After_a_death_on_the_track_the_trampoline_waits_at_the_next_run_s_full_energy_landing(int jumpForceLevel)
+    {
+        using var game = new GameHarness(prefs => prefs.SetInt(UpgradesController.U_FORCE_LEVEL, jumpForceLevel));
+        var gc = GameController.Instance!;
+        var player = RunDriver.Start(game);
+        game.RunUntil(() => player.hasPlayerDied, 30f, "the missed marker");
+        PayoutDriver.CollectAndRestart(game);
+
+        float fullEnergyJump = UpgradesController.Instance!.jumpForceUpgrade.atLevel(jumpForceLevel).value;
+        Assert.True(gc.trampoline.ActiveSelf);
+        Assert.Equal(gc.getCurrentJumpPos().X + fullEnergyJump, gc.trampoline.Transform.Position.X, 0.01f);
     }
 
     [Fact]
