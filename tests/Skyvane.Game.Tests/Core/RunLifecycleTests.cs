@@ -2,9 +2,11 @@ using System.Numerics;
 using Skyvane.Engine.UI;
 using Skyvane.Game.Core;
 using Skyvane.Game.Economy;
+using Skyvane.Game.Framework;
 using Skyvane.Game.Framework.Settings;
 using Skyvane.Game.Player;
 using Skyvane.Game.Presentation;
+using Skyvane.Game.Tests.Framework;
 using Skyvane.Game.Tests.Harness;
 using Skyvane.Game.Tests.Payout;
 using Skyvane.Game.Tests.Player;
@@ -140,14 +142,25 @@ public sealed class RunLifecycleTests
         using var game = new GameHarness();
         game.RunSeconds(1.5f);
         var gc = GameController.Instance!;
+        var popups = new RecordingPopups();
+        Deveviro.Core.Popups = popups;
+        // Played enough for the shipped ratings section: a prompt the game asks for now shows.
+        for (int i = 0; i < 8; i++) Deveviro.Core.UseStatsManager.RecordANewPlay();
+
         gc.restartLevel();
-        Assert.Equal(0, gc.ratingPopUpLastTriedAtRun);
+        Assert.Empty(popups.Shown);
+
+        // Asked at the first run count while the framework cannot show it; not asked again at the same count.
         GameController.RunCounter = 1;
+        popups.HasRatingPopUp = false;
         gc.restartLevel();
-        Assert.Equal(1, gc.ratingPopUpLastTriedAtRun);
-        gc.ratingPopUpLastTriedAtRun = 1;
+        popups.HasRatingPopUp = true;
         gc.restartLevel();
-        Assert.Equal(1, gc.ratingPopUpLastTriedAtRun);
+        Assert.Empty(popups.Shown);
+
+        GameController.RunCounter = 2;
+        gc.restartLevel();
+        Assert.Equal(["rating"], popups.Shown);
     }
 
     [Fact]
