@@ -9,10 +9,10 @@ namespace Skyvane.Game.Economy;
 /// </summary>
 public sealed partial class UpgradesController : Behaviour
 {
-    public static UpgradesController? Instance { get; private set; }
+    public static UpgradesController? Instance => SceneState.Current?.UpgradesController;
 
     /// <summary>The speed track's value at the current level; scales the run's motion and every marker distance.</summary>
-    public static float SpeedMultiplier { get; private set; } = 1f;
+    public static float SpeedMultiplier => SceneState.Current?.SpeedMultiplier ?? 1f;
 
     public long totalPoints;
 
@@ -43,7 +43,6 @@ public sealed partial class UpgradesController : Behaviour
 
     protected override void OnCreated()
     {
-        Instance = this;
         readSavedData();
         onCreatedPanelSeam();
     }
@@ -56,13 +55,10 @@ public sealed partial class UpgradesController : Behaviour
 
     protected override void OnDestroyed()
     {
-        if (Instance == this) ClearStatics();
-    }
-
-    internal static void ClearStatics()
-    {
-        Instance = null;
-        SpeedMultiplier = 1f;
+        if (Instance != this) return;
+        var scene = SceneState.Current!;
+        scene.UpgradesController = null;
+        scene.SpeedMultiplier = 1f;
     }
 
     public static void OnBootstrapInitialized() => Instance?.init();
@@ -85,7 +81,7 @@ public sealed partial class UpgradesController : Behaviour
         calculateSpeedMultiplier();
     }
 
-    public void calculateSpeedMultiplier() => SpeedMultiplier = flipPointUpgrade.atLevel(flipPointLevel).value;
+    public void calculateSpeedMultiplier() => SceneState.Of(World).SpeedMultiplier = flipPointUpgrade.atLevel(flipPointLevel).value;
 
     /// <summary>Money per minute of absence at the current offline level.</summary>
     public float getOfflineEarningRate() => offlineEarningUpgrade.atLevel(offlineEarningLevel).value;

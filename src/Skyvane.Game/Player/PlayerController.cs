@@ -16,7 +16,7 @@ namespace Skyvane.Game.Player;
 /// </summary>
 public sealed partial class PlayerController : Behaviour, IContactListener
 {
-    public static PlayerController? Instance { get; private set; }
+    public static PlayerController? Instance => SceneState.Current?.PlayerController;
 
     public const float IGNORE_TIME_IF_BEFORE_FOR_ACTION_MARKER = 2.0f;
     public const float MAX_WAIT_TIME_FOR_ACTION_MARKER = 1.0f;
@@ -83,7 +83,6 @@ public sealed partial class PlayerController : Behaviour, IContactListener
 
     protected override void OnCreated()
     {
-        Instance = this;
         var animator = SceneObject.GetComponentInChildren<Animator>()!;
         anim = animator;
         rigid = GetComponent<RigidBody>()!;
@@ -102,10 +101,9 @@ public sealed partial class PlayerController : Behaviour, IContactListener
 
     protected override void OnDestroyed()
     {
-        if (Instance == this) Instance = null;
+        if (Instance == this) SceneState.Current!.PlayerController = null;
     }
 
-    internal static void ClearStatics() => Instance = null;
 
     public static void OnLevelReset() => Instance?.reset();
 

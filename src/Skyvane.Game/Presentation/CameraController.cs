@@ -16,7 +16,7 @@ namespace Skyvane.Game.Presentation;
 /// </summary>
 public sealed class CameraController : Behaviour
 {
-    public static CameraController? Instance { get; private set; }
+    public static CameraController? Instance => SceneState.Current?.CameraController;
 
     public const float LOW_END_FAR_CLIP = 350f;
 
@@ -65,7 +65,6 @@ public sealed class CameraController : Behaviour
 
     protected override void OnCreated()
     {
-        Instance = this;
         cam = SceneObject.GetComponentInChildren<Camera>(includeInactive: true)!;
         trans = Transform;
         initialPos = trans.Position;
@@ -84,10 +83,9 @@ public sealed class CameraController : Behaviour
 
     protected override void OnDestroyed()
     {
-        if (Instance == this) Instance = null;
+        if (Instance == this) SceneState.Current!.CameraController = null;
     }
 
-    internal static void ClearStatics() => Instance = null;
 
     protected override void OnAfterFrame() => updateCamera();
 

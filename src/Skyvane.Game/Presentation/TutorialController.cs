@@ -19,10 +19,10 @@ public sealed class TutorialController : Behaviour
     /// <summary>The tutorial's flip pay; kept with the tutorial's tunables though nothing pays it.</summary>
     public const int TUTORIAL_FLIP_POINT = 10;
 
-    public static TutorialController? Instance { get; private set; }
+    public static TutorialController? Instance => SceneState.Current?.TutorialController;
 
     /// <summary>True for a run that starts while the tutorial is not completed.</summary>
-    public static bool IsTutorialRun { get; private set; }
+    public static bool IsTutorialRun => SceneState.Current?.IsTutorialRun ?? false;
 
     public bool hasTutorialBeenCompleted;
     public bool _canPlayerRotate;
@@ -41,20 +41,13 @@ public sealed class TutorialController : Behaviour
 
     protected override void OnCreated()
     {
-        Instance = this;
         hasTutorialBeenCompleted = ReadTutorialBeenCompletedStatus();
         reset();
     }
 
     protected override void OnDestroyed()
     {
-        if (Instance == this) Instance = null;
-    }
-
-    internal static void ClearStatics()
-    {
-        Instance = null;
-        IsTutorialRun = false;
+        if (Instance == this) SceneState.Current!.TutorialController = null;
     }
 
     public static bool HasTutorialBeenCompleted() => Instance == null || Instance.hasTutorialBeenCompleted;
@@ -78,7 +71,7 @@ public sealed class TutorialController : Behaviour
 
     public static void OnRunEnded(SuccessType type, float angle) => Instance?.complete();
 
-    public void reset() => IsTutorialRun = !HasTutorialBeenCompleted();
+    public void reset() => SceneState.Of(World).IsTutorialRun = !HasTutorialBeenCompleted();
 
     public void actionControllerCrossed(int currentActionMarker)
     {

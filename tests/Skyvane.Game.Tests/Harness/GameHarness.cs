@@ -156,8 +156,7 @@ public sealed class GameHarness : IDisposable
         if (_disposed) return;
         _disposed = true;
         World.DestroyAll();
-        GameStatics.Clear();
-        Deveviro.Shutdown();
+        SceneState.End();
         try { Directory.Delete(DataFolder, recursive: true); }
         catch (IOException) { }
     }

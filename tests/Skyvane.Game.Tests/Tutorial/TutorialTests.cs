@@ -173,7 +173,7 @@ public sealed class TutorialTests
     [Fact]
     public void Without_a_tutorial_in_the_scene_every_run_is_an_after_tutorial_run()
     {
-        GameStatics.Clear();
+        SceneState.End();
         Assert.True(TutorialController.HasTutorialBeenCompleted());
         Assert.True(TutorialController.canPlayerRotate());
     }
