@@ -51,6 +51,7 @@ public sealed class SceneState
     public PlayerController? PlayerController { get; set; }
     public CameraController? CameraController { get; set; }
     public UpgradesController? UpgradesController { get; set; }
+    public UpgradesPanel? UpgradesPanel { get; set; }
     public LevelCompletedWindow? LevelCompletedWindow { get; set; }
     public OfflineEarningWindow? OfflineEarningWindow { get; set; }
     public TutorialController? TutorialController { get; set; }

@@ -42,12 +42,13 @@ public readonly record struct PanelView
     {
         var gc = GameController.Instance;
         var upgrades = UpgradesController.Instance;
+        var panel = UpgradesPanel.Instance;
         var offline = gc?.offlineEarningWindow;
         var video = RewardedVideoOverlay.Instance;
         Vector2 close = default;
         bool videoShowing = video is { IsShowing: true } && world.UI.TryGetScreenCenter("btnVideoClose", out close);
         var alert = AlertWindow.Instance;
-        if (upgrades == null) return new PanelView { HandCard = -1 };
+        if (upgrades == null || panel == null) return new PanelView { HandCard = -1 };
         return new PanelView
         {
             AlertUp = AlertWindow.IsShowing,
@@ -60,13 +61,13 @@ public readonly record struct PanelView
             VideoShowing = videoShowing,
             VideoSecondsLeft = video?.SecondsLeft ?? 0f,
             VideoClose = close,
-            PanelOpen = upgrades.isFullyOpen,
-            HandShowing = upgrades.isHandShowing,
-            HandArrived = !upgrades.imgHand.SceneObject.ActiveSelf || upgrades.imgHand.Rect.AnchoredPosition.Y <= UpgradesController.HAND_TAP_Y + 0.5f,
-            HandCard = upgrades.handTarget == upgrades.rectJumpForce ? 0 : upgrades.handTarget == upgrades.rectFlipPoint ? 1 : -1,
-            Jump = CardView.Read(world, upgrades.btnJumpForce, upgrades.isJumpShowingAdsButton, upgrades.jumpForceUpgrade, upgrades.jumpForceLevel),
-            Speed = CardView.Read(world, upgrades.btnFlipPoint, upgrades.isFlipShowingAdsButton, upgrades.flipPointUpgrade, upgrades.flipPointLevel),
-            Offline = CardView.Read(world, upgrades.btnOfflineEarning, upgrades.isOfflineShowingAdsButton, upgrades.offlineEarningUpgrade, upgrades.offlineEarningLevel),
+            PanelOpen = panel.isFullyOpen,
+            HandShowing = panel.isHandShowing,
+            HandArrived = !panel.imgHand.SceneObject.ActiveSelf || panel.imgHand.Rect.AnchoredPosition.Y <= UpgradesPanel.HAND_TAP_Y + 0.5f,
+            HandCard = panel.handTarget == panel.rectJumpForce ? 0 : panel.handTarget == panel.rectFlipPoint ? 1 : -1,
+            Jump = CardView.Read(world, panel.Card(UpgradeTrack.Jump), upgrades.Track(UpgradeTrack.Jump)),
+            Speed = CardView.Read(world, panel.Card(UpgradeTrack.Speed), upgrades.Track(UpgradeTrack.Speed)),
+            Offline = CardView.Read(world, panel.Card(UpgradeTrack.Offline), upgrades.Track(UpgradeTrack.Offline)),
         };
     }
 }

@@ -45,7 +45,7 @@ public sealed partial class GameController
     /// all the way in; the connection check comes last, as it may answer with a pop-up.
     /// </summary>
     private bool canStartRun() =>
-        offlineEarningWindow is not { isShowing: true } && UpgradesController.Instance is { isFullyOpen: true } && Deveviro.Core.CheckForConnectionToPlay();
+        offlineEarningWindow is not { isShowing: true } && UpgradesPanel.Instance is { isFullyOpen: true } && Deveviro.Core.CheckForConnectionToPlay();
 
     private static bool isTestUser() => Skyvane.Game.Debug.ConsoleWindow.TestUser();
 

@@ -41,7 +41,6 @@ public sealed class GameScene : ISceneBuilder
         var levelCompleted = PayoutBuilder.Build(world, parts);
 
         var upgrades = world.CreateObject("UpgradesController").AddComponent<UpgradesController>();
-        upgrades.txtTotalPoints = hud.txtTotalMoney;
         PanelBuilder.Build(parts, upgrades);
 
         var gc = buildGameController(world, parts, hud);
@@ -71,6 +70,7 @@ public sealed class GameScene : ISceneBuilder
         scene.PlayerController = world.FindComponent<Player.PlayerController>();
         scene.CameraController = world.FindComponent<CameraController>();
         scene.UpgradesController = world.FindComponent<UpgradesController>();
+        scene.UpgradesPanel = world.FindComponent<UpgradesPanel>();
         scene.LevelCompletedWindow = world.FindComponent<LevelCompletedWindow>();
         scene.OfflineEarningWindow = world.FindComponent<OfflineEarningWindow>();
         scene.TutorialController = world.FindComponent<TutorialController>();
