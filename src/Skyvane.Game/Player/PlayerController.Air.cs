@@ -42,7 +42,7 @@ public sealed partial class PlayerController
         if (a < 0f && lastRotatedAngleOnAir >= 0f)
         {
             gc.increaseFlipCount();
-            gc.increasePoints(gc.getPointsPerFlip() * gc.flipCount);
+            gc.increasePoints(gc.getPointsOfFlip(gc.flipCount));
             float pitch = float.Lerp(1f, 1.6f, Math.Clamp(gc.flipCount / 15f, 0f, 1f));
             Core.GameController.PlaySound(gc.rotationSFX, pitch);
             HapticVibration.TriggerLightImpact();

@@ -28,6 +28,8 @@ public sealed partial class PlayerController
             hasJumped = false;
             waitingForTouch = false;
             unsuccessfulJump = true;
+            // The run ends here, not at a touch-down that never comes; its length is reported.
+            runEndedAt = World.Clock.UnscaledTime;
             setPlayerDied();
             EventListeners.OnRunEnded(SuccessType.Failed, 0f);
         }
