@@ -30,13 +30,14 @@ public static class BestDistanceBuilder
 
         var view = world.CreateObject("Flag", root.Transform);
         var materials = new List<Material>();
-        // A cylinder is two units tall, so its y scale is half the height it stands.
-        shape(view, "Pole", PrimitiveMesh.Cylinder, PoleColor, new Vector3(0f, POLE_HEIGHT / 2f, 0f), new Vector3(0.12f, POLE_HEIGHT / 2f, 0.12f), materials);
+        // Down to the sea, for a best that a longer run-up has left beside the runway rather than on
+        // the island; on grass the ground hides the part below. A cylinder is two units tall.
+        float poleLength = POLE_HEIGHT - WorldBuilder.WATER_Y;
+        shape(view, "Pole", PrimitiveMesh.Cylinder, PoleColor, new Vector3(0f, WorldBuilder.WATER_Y + poleLength / 2f, 0f), new Vector3(0.12f, poleLength / 2f, 0.12f), materials);
         shape(view, "Knob", PrimitiveMesh.Sphere, FlagColor, new Vector3(0f, POLE_HEIGHT + 0.1f, 0f), new Vector3(0.3f), materials);
         // The cloth flies back toward the runway, the way the runner comes from.
         shape(view, "Cloth", PrimitiveMesh.Box, FlagColor, new Vector3(-0.85f, POLE_HEIGHT - 0.55f, 0f), new Vector3(1.6f, 1f, 0.06f), materials);
         shape(view, "Stripe", PrimitiveMesh.Box, PoleColor, new Vector3(-0.85f, POLE_HEIGHT - 0.55f, 0f), new Vector3(1.62f, 0.18f, 0.08f), materials);
-        shape(view, "Foot", PrimitiveMesh.Cylinder, PoleColor, new Vector3(0f, 0.05f, 0f), new Vector3(0.5f, 0.05f, 0.5f), materials);
         // Across the lane at the exact distance, centred on the lane the runner lands in.
         shape(view, "Line", PrimitiveMesh.Box, PoleColor, new Vector3(0f, 0.02f, -FLAG_Z), new Vector3(0.25f, 0.04f, LINE_HALF_WIDTH * 2f), materials);
 
