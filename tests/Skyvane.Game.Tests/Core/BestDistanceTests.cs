@@ -144,6 +144,16 @@ public sealed class BestDistanceTests
         Assert.NotEmpty(fading);
         Assert.All(fading, s => Assert.InRange(s.alpha, 1f - (s.ahead + 0.6f - 20f) / 5f - 0.01f, 1f - (s.ahead - 20f) / 5f + 0.01f));
 
+        // The label stands on the pole's top as the camera shows it, growing as the camera nears it.
+        var anchor = flag.cg.GetComponent<ScreenAnchor>()!;
+        var screen = game.World.Screen;
+        Assert.True(anchor.camera.WorldToScreenPoint(flag.Transform.Position + anchor.offset, screen.Width, screen.Height,
+            anchor.environment!.Bend, out var top));
+        var box = ((Engine.UI.RectTransform)flag.cg.Transform).ScreenRect;
+        Assert.Equal(top.X, box.X + box.Width / 2f, 1f);
+        Assert.Equal(top.Y, box.Bottom, 1f);
+        Assert.True(flag.cg.Transform.LocalScale.X > 1f);
+
         var labels = new List<Engine.UI.Label>();
         flag.cg.SceneObject.GetComponentsInChildren(labels);
         Assert.Equal(new[] { "BEST", "40 m" }, labels.Select(l => l.Text));
