@@ -111,6 +111,6 @@ internal sealed class DesktopHost(Options options, Func<string, ISceneBuilder> m
     private static void DrawFrame(World world, SceneRenderer renderer, UiDrawer ui, Letterbox screen)
     {
         renderer.Draw(world, screen);
-        ui.Draw(world, new Raylib_cs.Rectangle(screen.X, screen.Y, screen.Width, screen.Height));
+        ui.Draw(world, new Raylib_cs.Rectangle(screen.X, screen.Y, screen.Width, screen.Height), screen.WindowHeight);
     }
 }

@@ -44,9 +44,22 @@ internal sealed class SceneRenderer : IDisposable
             if (camera.TargetTexture != null) continue;
             if (!skyDrawn) DrawSky(camera, screen);
             skyDrawn = true;
-            DrawCamera(camera, screen.X, screen.Y, screen.Width, screen.Height, Rlgl.GetFramebufferHeight());
+            DrawCamera(camera, screen.X, screen.Y, screen.Width, screen.Height, screen.WindowHeight);
         }
-        Rlgl.Viewport(0, 0, Rlgl.GetFramebufferWidth(), Rlgl.GetFramebufferHeight());
+        RestoreWindowDrawing(screen);
+    }
+
+    // Leaving a render texture puts raylib's viewport and 2D projection back at the size the window
+    // opened with, not the size it has now; the UI after us draws in window pixels of today's window.
+    private static void RestoreWindowDrawing(Letterbox screen)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(0, 0, screen.WindowWidth, screen.WindowHeight);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, screen.WindowWidth, screen.WindowHeight, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
     }
 
     public void Dispose()
