@@ -45,20 +45,25 @@ internal sealed class DesktopHost(Options options, Func<string, ISceneBuilder> m
         var renderer = new SceneRenderer();
         var ui = new UiDrawer(texture => renderer.Targets.TryGetTexture(texture, out var picture) ? picture : null);
         var input = new RaylibInput();
+        var pacer = new FramePacer(() =>
+        {
+            Raylib.PollInputEvents();
+            input.Collect();
+        });
         var autoplayer = session.Autoplayer;
         var shots = new ScreenshotSchedule(options.Screenshot, options.ScreenshotAt);
         var windowState = new WindowStateWatcher(world);
-        int frameRate = 0;
         int framesLeft = options.Frames ?? -1;
 
         // The loop.
         while (!Raylib.WindowShouldClose() && framesLeft != 0 && autoplayer is not { IsDone: true })
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-            if (world.Screen.TargetFrameRate != frameRate)
+            pacer.TargetFrameRate = world.Screen.TargetFrameRate;
+            double realSeconds = pacer.WaitForNextFrame();
+            if (input.FullScreenAsked)
             {
-                frameRate = world.Screen.TargetFrameRate;
-                Raylib.SetTargetFPS(frameRate);
+                input.FullScreenAsked = false;
+                Raylib.ToggleBorderlessWindowed();
             }
             var screen = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             world.Screen.Width = screen.Width;
@@ -66,11 +71,12 @@ internal sealed class DesktopHost(Options options, Func<string, ISceneBuilder> m
             windowState.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
             bool paused = Raylib.IsWindowMinimized();
 
+            input.Screen = screen;
+            if (paused || autoplayer != null) input.Skip();
             if (!paused)
             {
-                input.Screen = screen;
                 stepper.ReadInput(autoplayer ?? (IInputSource)input);
-                stepper.Run(fixedFrames ? FrameStepper.FixedFrameSeconds : Raylib.GetFrameTime());
+                stepper.Run(fixedFrames ? FrameStepper.FixedFrameSeconds : realSeconds);
             }
 
             Raylib.BeginDrawing();
@@ -81,7 +87,8 @@ internal sealed class DesktopHost(Options options, Func<string, ISceneBuilder> m
                 if (shots.PathFor(world.Clock.FrameCount) is { } shot && !Screenshot.Save(shot, screen))
                     session.Log.Error($"The screenshot could not be saved to {shot}");
             }
-            Raylib.EndDrawing();
+            Raylib.EndDrawing(); // shows the frame and polls the window's events once more
+            input.Collect();
             if (!paused) stepper.FinishDrawnFrame();
             if (framesLeft > 0) framesLeft--;
         }
