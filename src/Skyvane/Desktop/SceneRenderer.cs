@@ -8,7 +8,8 @@ namespace Skyvane.Desktop;
 
 /// <summary>
 /// Draws the scene after the frame: cameras with a target texture first, into their textures,
-/// then the screen cameras into the letterboxed game screen, the first of them over the sky.
+/// then the screen cameras into the letterboxed game screen, the first of them over the sky; each
+/// camera draws only the renderers and particles on the layers of its culling mask.
 /// Walks the scene through a reused draw list and allocates nothing per frame.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
@@ -106,6 +107,7 @@ internal sealed class SceneRenderer : IDisposable
         // view, so outward faces arrive wound clockwise.
         Rlgl.SetCullFace(CullFront);
 
+        _list.SelectFor(camera);
         var cameraPosition = camera.Transform.Position;
         _shader.SetView(cameraPosition, camera.Transform.Forward, _list.Environment);
         _shader.SetLight(_list.Light);
