@@ -111,12 +111,11 @@ internal sealed class GameSession : IDisposable
         return ok;
     }
 
-    /// <summary>Tears the scene down and clears the game's statics, so another session can follow in the same process.</summary>
+    /// <summary>Tears the scene down and drops its state, so another session can follow on this thread.</summary>
     public void Dispose()
     {
         World.DestroyAll();
-        GameStatics.Clear();
-        Deveviro.Shutdown();
+        SceneState.End();
         (Audio as IDisposable)?.Dispose();
         _fileLog.Dispose();
     }

@@ -18,7 +18,7 @@ public sealed partial class LevelCompletedWindow : Behaviour
     public const float NORMAL_HEIGHT = 580f;
     public const float MAX_HEIGHT = 620f;
 
-    public static LevelCompletedWindow? Instance { get; private set; }
+    public static LevelCompletedWindow? Instance => SceneState.Current?.LevelCompletedWindow;
 
     public RectTransform rect = null!;
     public Label txtAmount = null!;
@@ -47,7 +47,6 @@ public sealed partial class LevelCompletedWindow : Behaviour
 
     protected override void OnCreated()
     {
-        Instance = this;
         btnNoThanks.Clicked += () => AdsController.ShowInterstitialAd(() => collectPoint(1));
         btnCollect2x.Clicked += () => AdsController.ShowRewardedAd(AdsController.DOUBLE_EARNINGS, () => collectForVideo(2, "ads_lvl_completed_2x"));
         btnCollect3x.Clicked += () => AdsController.ShowRewardedAd(AdsController.TRIPLE_EARNINGS, () => collectForVideo(3, "ads_lvl_completed_3x"));
@@ -57,10 +56,9 @@ public sealed partial class LevelCompletedWindow : Behaviour
 
     protected override void OnDestroyed()
     {
-        if (Instance == this) Instance = null;
+        if (Instance == this) SceneState.Current!.LevelCompletedWindow = null;
     }
 
-    internal static void ClearStatics() => Instance = null;
 
     public static void OnLevelReset() => Instance?.reset();
 

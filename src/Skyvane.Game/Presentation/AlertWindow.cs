@@ -20,13 +20,13 @@ public sealed class AlertWindow : Behaviour
     /// <summary>The panel is this much taller than its message: header, margins and the button.</summary>
     public const float PANEL_EXTRA_HEIGHT = 450f;
 
-    public static AlertWindow? Instance { get; private set; }
+    public static AlertWindow? Instance => SceneState.Current?.AlertWindow;
 
     /// <summary>True from opening until the close starts.</summary>
-    public static bool IsShowing { get; private set; }
+    public static bool IsShowing => Instance?._isShowing ?? false;
 
     /// <summary>Called once the window has finished closing.</summary>
-    public static Action? _OnClose { get; private set; }
+    public static Action? _OnClose => Instance?._onClose;
 
     public RectTransform rectWindow = null!;
     public Canvas canvas = null!;
@@ -36,9 +36,11 @@ public sealed class AlertWindow : Behaviour
     public Label txtBtn = null!;
     public Button btn = null!;
 
+    private bool _isShowing;
+    private Action? _onClose;
+
     protected override void OnCreated()
     {
-        Instance = this;
         btn.Clicked += close;
         canvas.Enabled = false;
         rectWindow.SceneObject.SetActive(false);
@@ -46,14 +48,7 @@ public sealed class AlertWindow : Behaviour
 
     protected override void OnDestroyed()
     {
-        if (Instance == this) Instance = null;
-    }
-
-    internal static void ClearStatics()
-    {
-        Instance = null;
-        IsShowing = false;
-        _OnClose = null;
+        if (Instance == this) SceneState.Current!.AlertWindow = null;
     }
 
     /// <summary>
@@ -67,12 +62,12 @@ public sealed class AlertWindow : Behaviour
         if (alert == null) return;
         alert.txtTitle.Text = title;
         alert.txtMsg.Text = msg;
-        IsShowing = true;
+        alert._isShowing = true;
         alert.txtMsg.Bold = true;
         alert.txtMsg.UpperCase = true;
         alert.txtMsg.Strikethrough = strikethrough;
         alert.txtBtn.Text = btnText.Length == 0 ? Helper.GetLocal("game.UIClose") : btnText;
-        _OnClose = onClose;
+        alert._onClose = onClose;
         alert.animateIn();
         if (GameController.Instance is { } gc) gc.popupShowedUp = true;
     }
@@ -108,8 +103,8 @@ public sealed class AlertWindow : Behaviour
     private void close()
     {
         // A second tap while closing would pop another window's backdrop off the modal stack.
-        if (!IsShowing) return;
-        IsShowing = false;
+        if (!_isShowing) return;
+        _isShowing = false;
         GameController.HideModal();
         cg.FadeTo(0f, CLOSE_SECONDS).SetEase(Ease.InBack).Unscaled();
         rectWindow.ScaleTo(0f, CLOSE_SECONDS).SetEase(Ease.InBack).Unscaled().OnComplete(closed);
@@ -118,12 +113,12 @@ public sealed class AlertWindow : Behaviour
 
     private void closed()
     {
-        if (IsShowing) return;
+        if (_isShowing) return;
         canvas.Enabled = false;
         rectWindow.SceneObject.SetActive(false);
         // Emptied before the call, so a callback that opens the next alert keeps that alert's own.
-        var onClose = _OnClose;
-        _OnClose = null;
-        onClose?.Invoke();
+        var closedCallback = _onClose;
+        _onClose = null;
+        closedCallback?.Invoke();
     }
 }

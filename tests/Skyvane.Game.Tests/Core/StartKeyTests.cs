@@ -12,7 +12,7 @@ public sealed class StartKeyTests
     private static GameHarness OnTheWaitingScreen()
     {
         var game = new GameHarness();
-        game.RunUntil(() => UpgradesController.Instance is { isFullyOpen: true } && !GameController.Instance!.loadingScreen.SceneObject.ActiveSelf, 5f, "the waiting screen");
+        game.RunUntil(() => UpgradesPanel.Instance is { isFullyOpen: true } && !GameController.Instance!.loadingScreen.SceneObject.ActiveSelf, 5f, "the waiting screen");
         return game;
     }
 

@@ -78,6 +78,9 @@ public sealed class GameHarness : IDisposable
     /// <summary>Where a bare touch lands: low on the screen, away from the HUD's few buttons.</summary>
     public Vector2 TouchPoint => new(World.Screen.Width / 2f, World.Screen.Height * 0.8f);
 
+    /// <summary>Plays the frames' input in place of the harness's own taps and clicks, as the built-in player does; null gives them back.</summary>
+    public IInputSource? InputSource { get; set; }
+
     public float Time => World.Clock.Time;
     public float RealTime => World.Clock.UnscaledTime;
 
@@ -146,7 +149,7 @@ public sealed class GameHarness : IDisposable
 
     public void RunFrame()
     {
-        _stepper.Step(_input);
+        _stepper.Step(InputSource ?? _input);
         FailOnErrors();
     }
 
@@ -155,8 +158,7 @@ public sealed class GameHarness : IDisposable
         if (_disposed) return;
         _disposed = true;
         World.DestroyAll();
-        GameStatics.Clear();
-        Deveviro.Shutdown();
+        SceneState.End();
         try { Directory.Delete(DataFolder, recursive: true); }
         catch (IOException) { }
     }

@@ -15,6 +15,7 @@ namespace Skyvane.Game.Tests.Performance;
 /// run starting, a marker passed, a flip counted, take-off, touch-down, the crash, the landing
 /// text coming or going, the level resetting.
 /// </summary>
+[Collection(AllocationCounting.Name)]
 public sealed class SteadyFrameAllocationTests : IDisposable
 {
     /// <summary>
