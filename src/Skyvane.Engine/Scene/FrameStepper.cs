@@ -14,8 +14,6 @@ public sealed class FrameStepper(World world)
     /// <summary>Real time of one frame wherever frames do not follow the system clock.</summary>
     public const double FixedFrameSeconds = 1.0 / 60.0;
 
-    public World World => world;
-
     /// <summary>Lets <paramref name="source"/> write the input of the frame about to run.</summary>
     public void ReadInput(IInputSource source) => world.Input.ReadFrom(source, world.Clock.FrameCount + 1);
 

@@ -1,7 +1,6 @@
 using Raylib_cs;
 using Skyvane.Engine.Audio;
 using Skyvane.Engine.Input;
-using Skyvane.Engine.Platform;
 using Skyvane.Engine.Scene;
 using Skyvane.Game;
 

@@ -91,6 +91,9 @@ internal sealed class RaylibInput : IInputSource
             input.SetPointerButton(change.Down);
         }
         input.MovePointer(letterbox.ToGameScreen(Raylib.GetMousePosition()));
+        // Changes dropped by Skip (while minimised, say) must not leave a button or key stuck down.
+        input.SetPointerButton(_pointerHeld);
+        for (int i = 0; i < Keys.Length; i++) input.SetKey(Keys[i].Key, _keysHeld[i]);
         input.AddWheel(_wheel);
         if (_typed.Length > 0) input.AddTypedText(_typed.ToString());
         Skip();
