@@ -80,8 +80,7 @@ public sealed class UiSystem
         {
             var item = _items[i];
             if (item.Graphic.Name != objectName) continue;
-            var r = item.LocalRect;
-            center = Vector2.Transform(new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f), item.LocalToScreen);
+            center = CentreOf(item);
             return true;
         }
         if (_world.Find(objectName)?.Transform is RectTransform rect)
@@ -168,15 +167,18 @@ public sealed class UiSystem
         {
             if (_items[i].Graphic.Rect.Selectable is not Button { ShortcutKeys.Length: > 0 } button) continue;
             if (!ReleasedAny(input, button.ShortcutKeys) || !button.IsInteractableInHierarchy) continue;
-            var item = _items[i];
-            var r = item.LocalRect;
-            var centre = Vector2.Transform(new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f), item.LocalToScreen);
-            int hit = Raycast(centre);
+            int hit = Raycast(CentreOf(_items[i]));
             if (hit < 0 || SelectableAbove(_items[hit].Graphic.Rect) != button) continue;
             // One key, one click: the topmost button bound to it takes it.
             button.Click();
             return;
         }
+    }
+
+    private static Vector2 CentreOf(in UiDrawItem item)
+    {
+        var r = item.LocalRect;
+        return Vector2.Transform(new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f), item.LocalToScreen);
     }
 
     private static bool ReleasedAny(InputState input, Key[] keys)
