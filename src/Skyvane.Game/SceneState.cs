@@ -51,9 +51,11 @@ public sealed class SceneState
     public PlayerController? PlayerController { get; set; }
     public CameraController? CameraController { get; set; }
     public UpgradesController? UpgradesController { get; set; }
+    public UpgradesPanel? UpgradesPanel { get; set; }
     public LevelCompletedWindow? LevelCompletedWindow { get; set; }
     public OfflineEarningWindow? OfflineEarningWindow { get; set; }
     public TutorialController? TutorialController { get; set; }
+    public BestDistance? BestDistance { get; set; }
     public AlertWindow? AlertWindow { get; set; }
     public AdsController? AdsController { get; set; }
     public Helper? Helper { get; set; }

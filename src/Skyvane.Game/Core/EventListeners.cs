@@ -26,16 +26,17 @@ public static class EventListeners
     {
         GameController.OnLevelReset();
         PlayerController.OnLevelReset();
-        UpgradesController.OnLevelReset();
+        UpgradesPanel.OnLevelReset();
         CameraController.OnLevelReset();
         LevelCompletedWindow.OnLevelReset();
         TutorialController.OnLevelReset();
+        BestDistance.OnLevelReset();
     }
 
     public static void OnPlayerStartedRunning()
     {
         GameController.OnPlayerStartedRunning();
-        UpgradesController.OnPlayerStartedRunning();
+        UpgradesPanel.OnPlayerStartedRunning();
     }
 
     public static void OnActionMarkerCrossed(bool waitingForTouch, int currentActionMarker)
@@ -63,6 +64,7 @@ public static class EventListeners
     {
         GameController.OnRunEnded(type, angle);
         CameraController.OnRunEnded(type, angle);
+        BestDistance.OnRunEnded(type, angle);
         TutorialController.OnRunEnded(type, angle);
     }
 
@@ -83,7 +85,7 @@ public static class EventListeners
     public static void OnUpgradedLevel(int level)
     {
         PlayerController.OnUpgradedLevel(level);
-        UpgradesController.OnUpgradedLevel(level);
+        UpgradesPanel.OnUpgradedLevel(level);
         GameController.OnUpgradedLevel(level);
     }
 

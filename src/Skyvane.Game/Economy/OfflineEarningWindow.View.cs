@@ -22,7 +22,7 @@ public sealed partial class OfflineEarningWindow
         btnCollect2x.Interactable = true;
         World.Clock.TimeScale = 0f;
         txtAmount.Text = "$" + Helper.FormatNumberProperly(point);
-        UpgradesController.Instance?.animateInTotalPoints();
+        UpgradesPanel.Instance?.animateInTotalPoints();
         GameController.ShowModal(rectWindow, false);
         animateIn();
         OstrelAnalytics.IncrementAdOfferedCount();

@@ -41,7 +41,6 @@ public sealed class GameScene : ISceneBuilder
         var levelCompleted = PayoutBuilder.Build(world, parts);
 
         var upgrades = world.CreateObject("UpgradesController").AddComponent<UpgradesController>();
-        upgrades.txtTotalPoints = hud.txtTotalMoney;
         PanelBuilder.Build(parts, upgrades);
 
         var gc = buildGameController(world, parts, hud);
@@ -52,6 +51,8 @@ public sealed class GameScene : ISceneBuilder
         PlayerBuilder.BuildRagdolls(parts);
         // After the player, so the camera's after-frame follow sees where the player went this frame.
         CameraBuilder.Build(world, parts);
+        // After the camera, so the flag's label is placed where the camera looks this frame.
+        BestDistanceBuilder.Build(world, parts);
         // The cover lifts on a short swoop down onto the chase shot the camera starts from.
         var chase = parts.cameraObject.Transform.Position;
         gc.loadingCamDestination = chase;
@@ -72,9 +73,11 @@ public sealed class GameScene : ISceneBuilder
         scene.PlayerController = world.FindComponent<Player.PlayerController>();
         scene.CameraController = world.FindComponent<CameraController>();
         scene.UpgradesController = world.FindComponent<UpgradesController>();
+        scene.UpgradesPanel = world.FindComponent<UpgradesPanel>();
         scene.LevelCompletedWindow = world.FindComponent<LevelCompletedWindow>();
         scene.OfflineEarningWindow = world.FindComponent<OfflineEarningWindow>();
         scene.TutorialController = world.FindComponent<TutorialController>();
+        scene.BestDistance = world.FindComponent<BestDistance>();
         scene.AlertWindow = world.FindComponent<AlertWindow>();
         scene.AdsController = world.FindComponent<AdsController>();
         scene.CharacterWindow = world.FindComponent<Characters.CharacterWindow>();
