@@ -19,6 +19,7 @@ public sealed class RollingFile : IDisposable
     private Stream? _stream;
     private long _length;
     private DateTimeOffset _retryAt;
+    private bool _disposed;
 
     /// <summary>Makes the file private to the user; it opens on the first append.</summary>
     public RollingFile(string path, long maxBytes, TimeProvider? time = null)
@@ -45,12 +46,12 @@ public sealed class RollingFile : IDisposable
     /// <summary>
     /// Appends the bytes, rolling the file over first when it is full. False when they were dropped:
     /// <paramref name="failure"/> is the disk's error when this call found it, null when the file
-    /// was already failing and waiting to retry.
+    /// was already failing and waiting to retry, or is disposed.
     /// </summary>
     public bool TryAppend(ReadOnlySpan<byte> bytes, out Exception? failure)
     {
         failure = null;
-        if (IsFailing && _time.GetUtcNow() < _retryAt) return false;
+        if (_disposed || (IsFailing && _time.GetUtcNow() < _retryAt)) return false;
         try
         {
             if (_stream != null && _length >= _maxBytes)
@@ -79,7 +80,12 @@ public sealed class RollingFile : IDisposable
         }
     }
 
-    public void Dispose() => Close();
+    /// <summary>Closes the file for good: later appends are dropped.</summary>
+    public void Dispose()
+    {
+        _disposed = true;
+        Close();
+    }
 
     private void Close()
     {

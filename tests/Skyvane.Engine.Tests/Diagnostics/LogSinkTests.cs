@@ -99,13 +99,15 @@ public sealed class LogSinkTests : IDisposable
         disk.IsFull = true;
         sink.Write(LogLevel.Info, "lost again");
         sink.Dispose();
+        disk.IsFull = false;
+        sink.Write(LogLevel.Info, "after closing");
 
         string[] lines = LogLines().Where(l => l.Length > 0).ToArray();
         Assert.EndsWith("INFO before", lines[0]);
         int lostLine = Array.FindIndex(lines, l => l.EndsWith("WARN The log could not be written for a while; 4 line(s) were lost"));
         Assert.True(lostLine > 0, string.Join("\n", lines));
         Assert.EndsWith("INFO after", lines[lostLine + 1]);
-        Assert.DoesNotContain(lines, l => l.Contains("lost 3"));
+        Assert.DoesNotContain(lines, l => l.Contains("lost 3") || l.Contains("after closing"));
         Assert.Equal(2, problems.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
     }
 
