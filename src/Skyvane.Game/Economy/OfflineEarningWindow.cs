@@ -2,6 +2,7 @@ using System.Globalization;
 using Skyvane.Engine.Scene;
 using Skyvane.Engine.UI;
 using Skyvane.Game.Core;
+using Skyvane.Game.Presentation;
 
 namespace Skyvane.Game.Economy;
 
@@ -26,6 +27,8 @@ public sealed partial class OfflineEarningWindow : Behaviour
 
     public static OfflineEarningWindow? Instance { get; private set; }
 
+    public ModalWindow modal = null!;
+
     /// <summary>The window's panel, shown while money waits; its holder stays active.</summary>
     public RectTransform rectWindow = null!;
     public Label txtAmount = null!;
@@ -37,7 +40,7 @@ public sealed partial class OfflineEarningWindow : Behaviour
     public long point;
 
     /// <summary>The window is up (or on its way out); a run does not start meanwhile.</summary>
-    public bool isShowing => rectWindow.SceneObject.ActiveSelf;
+    public bool isShowing => modal.IsVisible;
 
     protected override void OnCreated()
     {

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Skyvane.Engine.Scene;
-using Skyvane.Engine.Tweening;
 using Skyvane.Engine.UI;
 using Skyvane.Game.Core;
 
@@ -23,11 +21,12 @@ public sealed class AlertWindow : Behaviour
     public static AlertWindow? Instance { get; private set; }
 
     /// <summary>True from opening until the close starts.</summary>
-    public static bool IsShowing { get; private set; }
+    public static bool IsShowing => Instance is { } alert && alert.modal.IsShowing;
 
     /// <summary>Called once the window has finished closing.</summary>
-    public static Action? _OnClose { get; private set; }
+    public static Action? _OnClose => Instance?.modal.PendingCallback;
 
+    public ModalWindow modal = null!;
     public RectTransform rectWindow = null!;
     public Canvas canvas = null!;
     public FadeGroup cg = null!;
@@ -39,9 +38,7 @@ public sealed class AlertWindow : Behaviour
     protected override void OnCreated()
     {
         Instance = this;
-        btn.Clicked += close;
-        canvas.Enabled = false;
-        rectWindow.SceneObject.SetActive(false);
+        modal.HideAtOnce();
     }
 
     protected override void OnDestroyed()
@@ -52,8 +49,6 @@ public sealed class AlertWindow : Behaviour
     internal static void ClearStatics()
     {
         Instance = null;
-        IsShowing = false;
-        _OnClose = null;
     }
 
     /// <summary>
@@ -67,29 +62,13 @@ public sealed class AlertWindow : Behaviour
         if (alert == null) return;
         alert.txtTitle.Text = title;
         alert.txtMsg.Text = msg;
-        IsShowing = true;
         alert.txtMsg.Bold = true;
         alert.txtMsg.UpperCase = true;
         alert.txtMsg.Strikethrough = strikethrough;
         alert.txtBtn.Text = btnText.Length == 0 ? Helper.GetLocal("game.UIClose") : btnText;
-        _OnClose = onClose;
-        alert.animateIn();
+        alert.fitToMessage();
+        alert.modal.Open(onClose);
         if (GameController.Instance is { } gc) gc.popupShowedUp = true;
-    }
-
-    private void animateIn()
-    {
-        World.Tweens.Kill(rectWindow);
-        World.Tweens.Kill(cg);
-        fitToMessage();
-        GameController.ShowModal(rectWindow, false);
-        rectWindow.SceneObject.SetActive(true);
-        rectWindow.LocalScale = Vector3.Zero;
-        canvas.Enabled = true;
-        cg.Alpha = 0f;
-        cg.FadeTo(1f, OPEN_SECONDS).Unscaled();
-        rectWindow.ScaleTo(1f, OPEN_SECONDS).SetEase(Ease.OutBack).Unscaled();
-        if (GameController.Instance is { } gc) GameController.PlaySound(gc.uiInSFX, 1f);
     }
 
     protected override void OnFrameUpdate()
@@ -103,27 +82,5 @@ public sealed class AlertWindow : Behaviour
     {
         txtMsg.Rect.Height = txtMsg.PreferredHeight;
         rectWindow.Height = txtMsg.Rect.Height + PANEL_EXTRA_HEIGHT;
-    }
-
-    private void close()
-    {
-        // A second tap while closing would pop another window's backdrop off the modal stack.
-        if (!IsShowing) return;
-        IsShowing = false;
-        GameController.HideModal();
-        cg.FadeTo(0f, CLOSE_SECONDS).SetEase(Ease.InBack).Unscaled();
-        rectWindow.ScaleTo(0f, CLOSE_SECONDS).SetEase(Ease.InBack).Unscaled().OnComplete(closed);
-        if (GameController.Instance is { } gc) GameController.PlaySound(gc.uiOutSFX, 1f);
-    }
-
-    private void closed()
-    {
-        if (IsShowing) return;
-        canvas.Enabled = false;
-        rectWindow.SceneObject.SetActive(false);
-        // Emptied before the call, so a callback that opens the next alert keeps that alert's own.
-        var onClose = _OnClose;
-        _OnClose = null;
-        onClose?.Invoke();
     }
 }

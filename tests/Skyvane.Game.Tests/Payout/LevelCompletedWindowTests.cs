@@ -121,7 +121,7 @@ public sealed class LevelCompletedWindowTests
         Assert.Equal(context, currency.GetProperty("description").GetString());
         Assert.Equal(multiplier == 3 ? 1 : 0, Count(game, before, "ads_lvl_completed_3x"));
 
-        game.RunUntil(() => !window.rect.SceneObject.ActiveSelf, 2f, "the level to restart");
+        game.RunUntil(() => !window.modal.IsShowing, 2f, "the level to restart");
         Assert.InRange(game.RealTime - collectedAt, 1.45f, 1.6f);
         Assert.True(gc.txtTapToPlay.SceneObject.ActiveSelf);
         Assert.True(window.btnNoThanks.Interactable);
