@@ -27,6 +27,9 @@ public static class UiSizes
     /// <summary>Text inside a card's margins: the width a label gets is the card's less twice this.</summary>
     public const float CardPadding = 60f;
 
+    /// <summary>Room between a label's box and the edge of the strip or sticker it sits on, for its outline.</summary>
+    public const float TextInset = 10f;
+
     public const float AmountFont = 150f;
     public const float TitleFont = 76f;
     public const float ButtonFont = 66f;

@@ -47,7 +47,9 @@ public static partial class WindowKit
         title.Rect.AnchorMin = new Vector2(0f, 1f);
         title.Rect.AnchorMax = Vector2.One;
         title.Rect.Pivot = new Vector2(0.5f, 1f);
-        title.Rect.SizeDelta = new Vector2(-UiSizes.CardPadding, UiSizes.StripHeight);
+        // Inset from the strip's edges, so even a title shrunk to fill its box keeps its outline on the strip.
+        title.Rect.SizeDelta = new Vector2(-UiSizes.CardPadding, UiSizes.StripHeight - 2f * UiSizes.TextInset);
+        title.Rect.AnchoredPosition = new Vector2(0f, -UiSizes.TextInset);
         title.Wrap = false;
         title.UpperCase = true;
         return title;
