@@ -123,6 +123,8 @@ public sealed class ModalWindow : Behaviour
         var done = _onClosedMotion ??= closed;
         if (closeMotion.Slides)
         {
+            // Fading as it goes, it passes over what it uncovers without hiding it.
+            cg.FadeTo(0f, closeMotion.Seconds).SetEase(closeMotion.FadeEase).Unscaled();
             panel.AnchorPosYTo(hiddenY, closeMotion.Seconds).SetEase(closeMotion.Ease).Unscaled().OnComplete(done);
         }
         else

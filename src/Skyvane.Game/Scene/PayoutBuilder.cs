@@ -34,7 +34,7 @@ public static class PayoutBuilder
         window.modal = WindowKit.Modal(owner, rect);
         window.modal.usesModalStack = false;
         window.modal.openMotion = new WindowMotion(0.5f, Ease.OutBack, Slides: true);
-        window.modal.closeMotion = new WindowMotion(0.35f, Ease.InBack, Slides: true);
+        window.modal.closeMotion = new WindowMotion(0.35f, Ease.InBack, Ease.OutQuad, Slides: true);
 
         window.txtAmount = WindowKit.OutlinedLabel(card.Rect, "txtAmount", "$0", UiSizes.AmountFont, new Vector2(560f, 190f), Palette.Gold);
         window.txtAmount.Rect.AnchoredPosition = new Vector2(-40f, -20f);
