@@ -85,8 +85,6 @@ public static partial class PanelBuilder
 
         var title = WindowKit.StripTitle(face, "txt" + track + "Name", name, 44f);
         title.Rect.SizeDelta = new Vector2(-28f, UiSizes.StripHeight - 2f * UiSizes.TextInset);
-        // A card is narrow: a long name takes two lines before it shrinks.
-        title.Wrap = true;
 
         var iconHolder = Ui.CreateRect(face.Rect, track + " Icon", new Vector2(96f, 96f));
         iconHolder.LocalScale = new Vector3(0.72f, 0.72f, 1f);

@@ -40,7 +40,7 @@ public static partial class WindowKit
         return card;
     }
 
-    /// <summary>The card's title, white on its strip, shrinking to stay on it.</summary>
+    /// <summary>The card's title, white on its strip, wrapping and shrinking to stay on it.</summary>
     public static Label StripTitle(Image card, string name, string text, float fontSize = UiSizes.TitleFont)
     {
         var title = OutlinedLabel(card.Rect, name, text, fontSize, Vector2.Zero, Color.White);
@@ -50,7 +50,8 @@ public static partial class WindowKit
         // Inset from the strip's edges, so even a title shrunk to fill its box keeps its outline on the strip.
         title.Rect.SizeDelta = new Vector2(-UiSizes.CardPadding, UiSizes.StripHeight - 2f * UiSizes.TextInset);
         title.Rect.AnchoredPosition = new Vector2(0f, -UiSizes.TextInset);
-        title.Wrap = false;
+        // A long title takes two lines before it shrinks far.
+        title.Wrap = true;
         title.UpperCase = true;
         return title;
     }
