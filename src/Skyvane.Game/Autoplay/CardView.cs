@@ -11,10 +11,11 @@ namespace Skyvane.Game.Autoplay;
 /// </summary>
 public readonly record struct CardView(bool Interactable, bool OffersVideo, long NextPrice, int Level, Vector2 Center)
 {
-    public static CardView Read(World world, Button button, bool offersVideo, UpgradesController.UpgradeList list, int level)
+    public static CardView Read(World world, UpgradeCard card, UpgradeTrackState track)
     {
+        var button = card.Button;
         var center = button.Rect.ScreenCenter;
         bool reachable = button.IsInteractableInHierarchy && world.UI.RaycastAt(center) == button.GetComponent<Graphic>();
-        return new(reachable, offersVideo, level + 1 < list.levels.Count ? list.levels[level + 1].cost : long.MaxValue, level, center);
+        return new(reachable, card.IsShowingAdsButton, track.NextPrice, track.Level, center);
     }
 }

@@ -8,9 +8,14 @@ using Skyvane.Game.Presentation;
 
 namespace Skyvane.Game.Autoplay;
 
-/// <summary>What a player sees between runs: an alert, the offline window, a video playing, the upgrade cards and the hand.</summary>
+/// <summary>What a player sees between runs: the framework's pop-ups, an alert, the offline window, a video playing, the upgrade cards and the hand.</summary>
 public readonly record struct PanelView
 {
+    /// <summary>A framework pop-up (information, force-connection, rating) is up, above every game window; its dismissing button, once a finger on it would press it.</summary>
+    public bool PopupUp { get; init; }
+    public bool PopupCloseReady { get; init; }
+    public Vector2 PopupClose { get; init; }
+
     public bool AlertUp { get; init; }
     public bool AlertCloseReady { get; init; }
     public Vector2 AlertClose { get; init; }
@@ -42,17 +47,22 @@ public readonly record struct PanelView
     {
         var gc = GameController.Instance;
         var upgrades = UpgradesController.Instance;
+        var panel = UpgradesPanel.Instance;
         var offline = gc?.offlineEarningWindow;
         var video = RewardedVideoOverlay.Instance;
         Vector2 close = default;
         bool videoShowing = video is { IsShowing: true } && world.UI.TryGetScreenCenter("btnVideoClose", out close);
         var alert = AlertWindow.Instance;
-        if (upgrades == null) return new PanelView { HandCard = -1 };
+        var popup = topPopup();
+        var popupClose = popup == null ? null : dismissing(popup);
+        if (upgrades == null || panel == null) return new PanelView { HandCard = -1 };
         return new PanelView
         {
+            PopupUp = popup != null,
+            PopupCloseReady = popupClose != null && pressable(world, popupClose),
+            PopupClose = popupClose?.Rect.ScreenCenter ?? default,
             AlertUp = AlertWindow.IsShowing,
-            AlertCloseReady = AlertWindow.IsShowing && alert != null && alert.btn.IsInteractableInHierarchy
-                && world.UI.RaycastAt(alert.btn.Rect.ScreenCenter) == alert.btn.GetComponent<Graphic>(),
+            AlertCloseReady = AlertWindow.IsShowing && alert != null && pressable(world, alert.btn),
             AlertClose = alert?.btn.Rect.ScreenCenter ?? default,
             OfflineWindowUp = offline is { isShowing: true },
             OfflineCollectReady = offline is { isShowing: true, btnCollect.Interactable: true },
@@ -60,13 +70,35 @@ public readonly record struct PanelView
             VideoShowing = videoShowing,
             VideoSecondsLeft = video?.SecondsLeft ?? 0f,
             VideoClose = close,
-            PanelOpen = upgrades.isFullyOpen,
-            HandShowing = upgrades.isHandShowing,
-            HandArrived = !upgrades.imgHand.SceneObject.ActiveSelf || upgrades.imgHand.Rect.AnchoredPosition.Y <= UpgradesController.HAND_TAP_Y + 0.5f,
-            HandCard = upgrades.handTarget == upgrades.rectJumpForce ? 0 : upgrades.handTarget == upgrades.rectFlipPoint ? 1 : -1,
-            Jump = CardView.Read(world, upgrades.btnJumpForce, upgrades.isJumpShowingAdsButton, upgrades.jumpForceUpgrade, upgrades.jumpForceLevel),
-            Speed = CardView.Read(world, upgrades.btnFlipPoint, upgrades.isFlipShowingAdsButton, upgrades.flipPointUpgrade, upgrades.flipPointLevel),
-            Offline = CardView.Read(world, upgrades.btnOfflineEarning, upgrades.isOfflineShowingAdsButton, upgrades.offlineEarningUpgrade, upgrades.offlineEarningLevel),
+            PanelOpen = panel.isFullyOpen,
+            HandShowing = panel.isHandShowing,
+            HandArrived = !panel.imgHand.SceneObject.ActiveSelf || panel.imgHand.Rect.AnchoredPosition.Y <= UpgradesPanel.HAND_TAP_Y + 0.5f,
+            HandCard = panel.handTarget == panel.rectJumpForce ? 0 : panel.handTarget == panel.rectFlipPoint ? 1 : -1,
+            Jump = CardView.Read(world, panel.Card(UpgradeTrack.Jump), upgrades.Track(UpgradeTrack.Jump)),
+            Speed = CardView.Read(world, panel.Card(UpgradeTrack.Speed), upgrades.Track(UpgradeTrack.Speed)),
+            Offline = CardView.Read(world, panel.Card(UpgradeTrack.Offline), upgrades.Track(UpgradeTrack.Offline)),
         };
     }
+
+    // The newest open pop-up is the last sibling, on top of any other still open.
+    private static FrameworkPopupView? topPopup()
+    {
+        if (!Deveviro.IsBooted || Deveviro.Core.Popups is not FrameworkPopups popups) return null;
+        FrameworkPopupView? top = null;
+        foreach (var view in (ReadOnlySpan<FrameworkPopupView>)[popups.info, popups.forceConnection, popups.rating])
+            if (view.IsOpen && (top == null || view.Transform.GetSiblingIndex() > top.Transform.GetSiblingIndex())) top = view;
+        return top;
+    }
+
+    // The answer a person in a hurry gives: the button that only closes ("later" on the rating pop-up), else the only one.
+    private static Button? dismissing(FrameworkPopupView view)
+    {
+        foreach (var button in view.buttons)
+            if (button.IsCloseButton) return button;
+        return view.buttons.Length > 0 ? view.buttons[0] : null;
+    }
+
+    // Up, enabled and on top where its middle is: a finger there presses it.
+    private static bool pressable(World world, Button button) =>
+        button.IsInteractableInHierarchy && world.UI.RaycastAt(button.Rect.ScreenCenter) == button.GetComponent<Graphic>();
 }

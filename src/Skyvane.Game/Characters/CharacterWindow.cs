@@ -20,7 +20,7 @@ public sealed class CharacterWindow : Behaviour
     public const string CHARACTER_SKIN_UNLOCKED_TILL = "char_unlocked_till";
     public const string CURRENT_CHARACTER_SKIN = "current_char_skin";
 
-    public static CharacterWindow? Instance { get; private set; }
+    public static CharacterWindow? Instance => SceneState.Current?.CharacterWindow;
 
     /// <summary>The skin that becomes purchased once the tutorial has been completed; it runs with trails.</summary>
     public CharacterSkin? bonusSkin;
@@ -28,14 +28,11 @@ public sealed class CharacterWindow : Behaviour
     /// <summary>The bonus skin's object name, or null while the window is not in the scene.</summary>
     public static string? BonusSkinName => Instance?.bonusSkin?.Name;
 
-    protected override void OnCreated() => Instance = this;
-
-    protected override void OnDestroyed()
+        protected override void OnDestroyed()
     {
-        if (Instance == this) Instance = null;
+        if (Instance == this) SceneState.Current!.CharacterWindow = null;
     }
 
-    internal static void ClearStatics() => Instance = null;
 
     public static SkinStat GetStatForSkin(CharacterSkin skin) =>
         (SkinStat)skin.World.Preferences.GetInt(skin.Name, (int)SkinStat.Hidden);

@@ -8,11 +8,12 @@ namespace Skyvane.Game.Core;
 /// </summary>
 public sealed partial class ActionMarker : Behaviour
 {
-    /// <summary>The active markers by key; index i is the i-th marker of the run.</summary>
-    public static SortedList<float, ActionMarker> SortedMarkers { get; } = new();
+    // Outside a scene there are no markers: an empty table of no one's, never a shared one.
+    /// <summary>The active markers of the scene by key; index i is the i-th marker of the run.</summary>
+    public static SortedList<float, ActionMarker> SortedMarkers => SceneState.Current?.SortedMarkers ?? new();
 
-    /// <summary>Every marker created, in creation order.</summary>
-    public static List<ActionMarker> ActionMarkers { get; } = new();
+    /// <summary>Every marker of the scene, in creation order.</summary>
+    public static List<ActionMarker> ActionMarkers => SceneState.Current?.ActionMarkers ?? new();
 
     public float adjustment;
 
@@ -20,10 +21,11 @@ public sealed partial class ActionMarker : Behaviour
 
     protected override void OnCreated()
     {
-        ActionMarkers.Add(this);
+        var scene = SceneState.Of(World);
+        scene.ActionMarkers.Add(this);
         // Until the first layout markers may still share their authored spot; the table is rebuilt
         // at every reset, so a marker standing on another's key only waits for that.
-        SortedMarkers[key] = this;
+        scene.SortedMarkers[key] = this;
         registerLookSeam();
     }
 

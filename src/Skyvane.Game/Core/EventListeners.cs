@@ -26,7 +26,7 @@ public static class EventListeners
     {
         GameController.OnLevelReset();
         PlayerController.OnLevelReset();
-        UpgradesController.OnLevelReset();
+        UpgradesPanel.OnLevelReset();
         CameraController.OnLevelReset();
         LevelCompletedWindow.OnLevelReset();
         TutorialController.OnLevelReset();
@@ -35,7 +35,7 @@ public static class EventListeners
     public static void OnPlayerStartedRunning()
     {
         GameController.OnPlayerStartedRunning();
-        UpgradesController.OnPlayerStartedRunning();
+        UpgradesPanel.OnPlayerStartedRunning();
     }
 
     public static void OnActionMarkerCrossed(bool waitingForTouch, int currentActionMarker)
@@ -83,7 +83,7 @@ public static class EventListeners
     public static void OnUpgradedLevel(int level)
     {
         PlayerController.OnUpgradedLevel(level);
-        UpgradesController.OnUpgradedLevel(level);
+        UpgradesPanel.OnUpgradedLevel(level);
         GameController.OnUpgradedLevel(level);
     }
 

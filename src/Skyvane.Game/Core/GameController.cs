@@ -15,10 +15,17 @@ namespace Skyvane.Game.Core;
 /// </summary>
 public sealed partial class GameController : Behaviour
 {
-    public static GameController? Instance { get; private set; }
+    public static GameController? Instance => SceneState.Current?.GameController;
 
     /// <summary>Runs started since the program started; not saved.</summary>
-    public static int RunCounter { get; set; }
+    public static int RunCounter
+    {
+        get => SceneState.Current?.RunCounter ?? 0;
+        set
+        {
+            if (SceneState.Current is { } scene) scene.RunCounter = value;
+        }
+    }
 
     public Canvas canvas = null!;
     public RectTransform rectBottomAligned = null!;
@@ -109,7 +116,6 @@ public sealed partial class GameController : Behaviour
 
     protected override void OnCreated()
     {
-        Instance = this;
         OstrelAnalytics.GameState = this;
         startLoadingScreen();
         rectLandingTextPos = txtLandingText.Rect.AnchoredPosition;
@@ -152,14 +158,7 @@ public sealed partial class GameController : Behaviour
     {
         unsubscribeSettingsUpdated();
         if (OstrelAnalytics.GameState == this) OstrelAnalytics.GameState = null;
-        if (Instance == this) Instance = null;
-    }
-
-    /// <summary>Clears what outlives a scene, so the next scene starts fresh.</summary>
-    internal static void ClearStatics()
-    {
-        Instance = null;
-        RunCounter = 0;
+        if (Instance == this) SceneState.Current!.GameController = null;
     }
 
     public static void OnLevelReset() => Instance?.reset();
@@ -176,7 +175,6 @@ public sealed partial class GameController : Behaviour
         gc.setActionMarkers();
         gc.fitRunway();
         gc.moveTrampoline();
-        gc.predictLandingStandIn();
     }
 
     public static void OnBootstrapInitialized()
@@ -184,7 +182,6 @@ public sealed partial class GameController : Behaviour
         var gc = Instance;
         if (gc == null) return;
         gc.moveTrampoline();
-        gc.predictLandingStandIn();
     }
 
     /// <summary>Plays a sound group once at full volume; every sound of the game comes through here.</summary>
@@ -237,7 +234,7 @@ public sealed partial class GameController : Behaviour
         }
         trampoline.SetActive(true);
         var t = trampoline.Transform;
-        t.Position = t.Position with { X = playerLandingX() };
+        t.Position = t.Position with { X = predictLandingStandIn() };
     }
 
     /// <summary>Lifts the bottom-aligned UI above the banner strip; the desktop shows no banner, so the strip is hidden.</summary>

@@ -19,7 +19,7 @@ public sealed partial class LevelCompletedWindow : Behaviour
     public const float NORMAL_HEIGHT = 580f;
     public const float MAX_HEIGHT = 620f;
 
-    public static LevelCompletedWindow? Instance { get; private set; }
+    public static LevelCompletedWindow? Instance => SceneState.Current?.LevelCompletedWindow;
 
     /// <summary>Slides the panel up from <see cref="startPosY"/> and back down.</summary>
     public ModalWindow modal = null!;
@@ -50,7 +50,6 @@ public sealed partial class LevelCompletedWindow : Behaviour
 
     protected override void OnCreated()
     {
-        Instance = this;
         modal.shownY = endPosY;
         modal.hiddenY = startPosY;
         modal.Shown += arrived;
@@ -63,10 +62,9 @@ public sealed partial class LevelCompletedWindow : Behaviour
 
     protected override void OnDestroyed()
     {
-        if (Instance == this) Instance = null;
+        if (Instance == this) SceneState.Current!.LevelCompletedWindow = null;
     }
 
-    internal static void ClearStatics() => Instance = null;
 
     public static void OnLevelReset() => Instance?.reset();
 
@@ -144,7 +142,7 @@ public sealed partial class LevelCompletedWindow : Behaviour
         // Slides up from below with the UI-in sound; the arrival step runs when it is home.
         modal.Open();
         // The balance the payout counts into stays in sight the whole time the window is up.
-        UpgradesController.Instance?.animateInTotalPoints();
+        UpgradesPanel.Instance?.animateInTotalPoints();
     }
 
     /// <summary>The 2x tag pops in, then the amount counts up to twice itself, which the offers then multiply.</summary>

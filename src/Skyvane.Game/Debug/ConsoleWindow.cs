@@ -9,7 +9,7 @@ namespace Skyvane.Game.Debug;
 /// </summary>
 public sealed class ConsoleWindow : Behaviour
 {
-    public static ConsoleWindow? Instance { get; private set; }
+    public static ConsoleWindow? Instance => SceneState.Current?.ConsoleWindow;
 
     /// <summary>
     /// Devices that may use the console: the framework's console settings, read at each check so a
@@ -20,16 +20,14 @@ public sealed class ConsoleWindow : Behaviour
 
     protected override void OnCreated()
     {
-        Instance = this;
         logDeviceIdentifier();
     }
 
     protected override void OnDestroyed()
     {
-        if (Instance == this) Instance = null;
+        if (Instance == this) SceneState.Current!.ConsoleWindow = null;
     }
 
-    internal static void ClearStatics() => Instance = null;
 
     /// <summary>True on a developer machine (--dev), else exactly when this device's identifier is a verified one.</summary>
     public static bool TestUser()

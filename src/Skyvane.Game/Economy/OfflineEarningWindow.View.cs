@@ -19,7 +19,7 @@ public sealed partial class OfflineEarningWindow
         btnCollect2x.Interactable = true;
         World.Clock.TimeScale = 0f;
         txtAmount.Text = "$" + Helper.FormatNumberProperly(point);
-        UpgradesController.Instance?.animateInTotalPoints();
+        UpgradesPanel.Instance?.animateInTotalPoints();
         // The window's motion puts it on the modal stack as it opens, and off as it closes.
         animateIn();
         OstrelAnalytics.IncrementAdOfferedCount();

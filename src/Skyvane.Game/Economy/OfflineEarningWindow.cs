@@ -15,17 +15,31 @@ public sealed partial class OfflineEarningWindow : Behaviour
 {
     public const string OFFLINE_TIME = "offline_time";
 
-    private const float DEFAULT_MAX_HOUR_LIMIT = 12f;
-    private const float DEFAULT_MIN_HOUR_LIMIT = 0.08f;
+    public const float DEFAULT_MAX_HOUR_LIMIT = 12f;
+    public const float DEFAULT_MIN_HOUR_LIMIT = 0.08f;
     private const long SMALLEST_PAYMENT = 10;
 
     /// <summary>Hours of absence that count at most; from the settings once the upgrades have read them.</summary>
-    public static float MAX_HOUR_LIMIT = DEFAULT_MAX_HOUR_LIMIT;
+    public static float MAX_HOUR_LIMIT
+    {
+        get => SceneState.Current?.OfflineMaxHours ?? DEFAULT_MAX_HOUR_LIMIT;
+        set
+        {
+            if (SceneState.Current is { } scene) scene.OfflineMaxHours = value;
+        }
+    }
 
     /// <summary>Hours of absence below which nothing is paid.</summary>
-    public static float MIN_HOUR_LIMIT = DEFAULT_MIN_HOUR_LIMIT;
+    public static float MIN_HOUR_LIMIT
+    {
+        get => SceneState.Current?.OfflineMinHours ?? DEFAULT_MIN_HOUR_LIMIT;
+        set
+        {
+            if (SceneState.Current is { } scene) scene.OfflineMinHours = value;
+        }
+    }
 
-    public static OfflineEarningWindow? Instance { get; private set; }
+    public static OfflineEarningWindow? Instance => SceneState.Current?.OfflineEarningWindow;
 
     public ModalWindow modal = null!;
 
@@ -44,21 +58,13 @@ public sealed partial class OfflineEarningWindow : Behaviour
 
     protected override void OnCreated()
     {
-        Instance = this;
         btnCollect.Clicked += () => collectPoint(1);
         btnCollect2x.Clicked += onCollect2xPressed;
     }
 
     protected override void OnDestroyed()
     {
-        if (Instance == this) Instance = null;
-    }
-
-    internal static void ClearStatics()
-    {
-        Instance = null;
-        MAX_HOUR_LIMIT = DEFAULT_MAX_HOUR_LIMIT;
-        MIN_HOUR_LIMIT = DEFAULT_MIN_HOUR_LIMIT;
+        if (Instance == this) SceneState.Current!.OfflineEarningWindow = null;
     }
 
     /// <summary>The game goes away: remember when.</summary>

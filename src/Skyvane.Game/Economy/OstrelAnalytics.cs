@@ -7,7 +7,14 @@ namespace Skyvane.Game.Economy;
 public static class OstrelAnalytics
 {
     /// <summary>Where balances and run facts are read; set by the object that owns them while it lives.</summary>
-    public static IOstrelGameState? GameState { get; set; }
+    public static IOstrelGameState? GameState
+    {
+        get => SceneState.Current?.OstrelGameState;
+        set
+        {
+            if (SceneState.Current is { } scene) scene.OstrelGameState = value;
+        }
+    }
 
     public static void StartGameOverEvent() => Deveviro.Analytics.AddEvent(new GameOverStatsSchema(null, 0, null, 0));
 

@@ -6,18 +6,13 @@ namespace Skyvane.Game.Economy;
 // What the upgrades tell the analytics: every stored level, and every level bought.
 public sealed partial class UpgradesController
 {
-    static partial void reportLevelSeam(UpgradeTrack track, int level)
+    private void reportLevel(UpgradeTrackState track, int level)
     {
-        string name = track switch
-        {
-            UpgradeTrack.Jump => "jump_force_level",
-            UpgradeTrack.Speed => "max_earning_level",
-            _ => "offline_earning_level",
-        };
+        string name = track.LevelEvent;
         AppEventsAnalytics.LogAppEvent(name, level);
         EngineAnalytics.CustomEvent(name, new Dictionary<string, object?> { ["level"] = level });
         // The offline track is no progression of the run, so the progression SDK does not hear of it.
-        if (track != UpgradeTrack.Offline) ProgressionAnalytics.AddProgressionEvent(ProgressionStatus.Start, name, level);
+        if (track.Track != UpgradeTrack.Offline) ProgressionAnalytics.AddProgressionEvent(ProgressionStatus.Start, name, level);
     }
 
     /// <summary>
@@ -37,23 +32,12 @@ public sealed partial class UpgradesController
         OstrelAnalytics.GameProgressUpdate(ostrelId, type, level);
     }
 
-    private void sendUpgradeAnalytics(UpgradeTrack track, int levelBefore, long cost, bool rewardUsed, bool spinWheelUsed)
+    private void sendUpgradeAnalytics(UpgradeTrackState track, int levelBefore, long cost, bool rewardUsed, bool spinWheelUsed)
     {
         // A model on its own, without the framework, has nowhere to report to.
         if (Deveviro.AnalyticsIfBooted == null) return;
         // A price is far inside the 32-bit range; one past it is reported as the range's end, not wrapped.
         int cost32 = (int)Math.Clamp(cost, -int.MaxValue, int.MaxValue);
-        switch (track)
-        {
-            case UpgradeTrack.Jump:
-                sendUpgradeAnalytics("jump", ProgressionContext.Jump, levelBefore, cost32, rewardUsed, spinWheelUsed, CurrencyContext.UpgradeJump);
-                break;
-            case UpgradeTrack.Speed:
-                sendUpgradeAnalytics("speed", ProgressionContext.Speed, levelBefore, cost32, rewardUsed, spinWheelUsed, CurrencyContext.UpgradeSpeed);
-                break;
-            default:
-                sendUpgradeAnalytics("offline", ProgressionContext.OfflineEarning, levelBefore, cost32, rewardUsed, spinWheelUsed, CurrencyContext.UpgradeOffline);
-                break;
-        }
+        sendUpgradeAnalytics(track.UpgradeId, track.Progression, levelBefore, cost32, rewardUsed, spinWheelUsed, track.Currency);
     }
 }

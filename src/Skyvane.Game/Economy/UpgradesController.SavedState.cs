@@ -28,29 +28,24 @@ public sealed partial class UpgradesController
     public static void SetTotalPoints(long points) =>
         Instance?.World.Preferences.SetString(U_TOTAL_POINTS, points.ToString(CultureInfo.InvariantCulture));
 
-    public static int GetForceLevel() => Instance?.World.Preferences.GetInt(U_FORCE_LEVEL, 0) ?? 0;
-    public static int GetFlipPointLevel() => Instance?.World.Preferences.GetInt(U_FLIP_POINT, 0) ?? 0;
-    public static int GetOfflineEarningLevel() => Instance?.World.Preferences.GetInt(U_OFFLINE_EARNING_LEVEL, 0) ?? 0;
+    public static int GetForceLevel() => getStoredLevel(UpgradeTrack.Jump);
+    public static int GetFlipPointLevel() => getStoredLevel(UpgradeTrack.Speed);
+    public static int GetOfflineEarningLevel() => getStoredLevel(UpgradeTrack.Offline);
 
-    public static void SetForceLevel(int level)
-    {
-        if (Instance == null) return;
-        Instance.World.Preferences.SetInt(U_FORCE_LEVEL, level);
-        reportLevelSeam(UpgradeTrack.Jump, level);
-    }
+    public static void SetForceLevel(int level) => setStoredLevel(UpgradeTrack.Jump, level);
+    public static void SetFlipPointLevel(int level) => setStoredLevel(UpgradeTrack.Speed, level);
+    public static void SetOfflineEarningLevel(int level) => setStoredLevel(UpgradeTrack.Offline, level);
 
-    public static void SetFlipPointLevel(int level)
-    {
-        if (Instance == null) return;
-        Instance.World.Preferences.SetInt(U_FLIP_POINT, level);
-        Instance.calculateSpeedMultiplier();
-        reportLevelSeam(UpgradeTrack.Speed, level);
-    }
+    private static int getStoredLevel(UpgradeTrack track) =>
+        Instance is { } upgrades ? upgrades.World.Preferences.GetInt(upgrades.Track(track).SavedKey, 0) : 0;
 
-    public static void SetOfflineEarningLevel(int level)
+    // The run's speed follows the stored speed level at once; every stored level is reported.
+    private static void setStoredLevel(UpgradeTrack track, int level)
     {
-        if (Instance == null) return;
-        Instance.World.Preferences.SetInt(U_OFFLINE_EARNING_LEVEL, level);
-        reportLevelSeam(UpgradeTrack.Offline, level);
+        var upgrades = Instance;
+        if (upgrades == null) return;
+        upgrades.World.Preferences.SetInt(upgrades.Track(track).SavedKey, level);
+        if (track == UpgradeTrack.Speed) upgrades.calculateSpeedMultiplier();
+        upgrades.reportLevel(upgrades.Track(track), level);
     }
 }

@@ -43,40 +43,45 @@ public sealed partial class UpgradesController
                 offline: { offlineCost: { } offlineCost } offline,
             }) return;
 
-        jumpMaxLevel = jump.jumpMaxLevel;
-        jumpInitialValue = jump.jumpInitialValue;
-        jumpValueScale = jump.jumpValueScale;
-        jumpRVHeat = jump.jumpRVHeat;
-        jumpCostScale1 = jumpCost.jumpCostScale1;
-        jumpCostScale2 = jumpCost.jumpCostScale2;
-        jumpCostScale3 = jumpCost.jumpCostScale3;
-        jumpCostScale4 = jumpCost.jumpCostScale4;
-        jumpCostThreshold1 = jumpCost.jumpCostScaleThreshold1;
-        jumpCostThreshold2 = jumpCost.jumpCostScaleThreshold2;
-        jumpCostThreshold3 = jumpCost.jumpCostScaleThreshold3;
-        jumpCostThreshold4 = jumpCost.jumpCostScaleThreshold4;
-        jumpForceLevel = Math.Min(jumpForceLevel, jumpMaxLevel);
+        var j = Track(UpgradeTrack.Jump);
+        j.MaxLevel = jump.jumpMaxLevel;
+        j.InitialValue = jump.jumpInitialValue;
+        j.ValueScale = jump.jumpValueScale;
+        j.RVHeat = jump.jumpRVHeat;
+        j.CostScale1 = jumpCost.jumpCostScale1;
+        j.CostScale2 = jumpCost.jumpCostScale2;
+        j.CostScale3 = jumpCost.jumpCostScale3;
+        j.CostScale4 = jumpCost.jumpCostScale4;
+        j.CostThreshold1 = jumpCost.jumpCostScaleThreshold1;
+        j.CostThreshold2 = jumpCost.jumpCostScaleThreshold2;
+        j.CostThreshold3 = jumpCost.jumpCostScaleThreshold3;
+        j.CostThreshold4 = jumpCost.jumpCostScaleThreshold4;
+        j.ClampLevel();
 
-        flipMaxLevel = speed.speedMaxLevel;
-        flipInitialValue = speed.speedValueBase;
-        flipValueScale = speed.speedValueScale;
-        flipRVHeat = speed.speedRVHeat;
-        flipCostScale1 = speedCost.speedCostLevelScale1;
-        flipCostScale2 = speedCost.speedCostLevelScale2;
-        flipCostScale3 = speedCost.speedCostLevelScale3;
-        flipCostScale4 = speedCost.speedCostLevelScale4;
-        flipCostThreshold1 = speedCost.speedCostScaleThreshold1;
-        flipCostThreshold2 = speedCost.speedCostScaleThreshold2;
-        flipCostThreshold3 = speedCost.speedCostScaleThreshold3;
-        flipCostThreshold4 = speedCost.speedCostScaleThreshold4;
-        flipPointLevel = Math.Min(flipPointLevel, flipMaxLevel);
+        var s = Track(UpgradeTrack.Speed);
+        s.MaxLevel = speed.speedMaxLevel;
+        s.InitialValue = speed.speedValueBase;
+        s.ValueScale = speed.speedValueScale;
+        s.RVHeat = speed.speedRVHeat;
+        s.CostScale1 = speedCost.speedCostLevelScale1;
+        s.CostScale2 = speedCost.speedCostLevelScale2;
+        s.CostScale3 = speedCost.speedCostLevelScale3;
+        s.CostScale4 = speedCost.speedCostLevelScale4;
+        s.CostThreshold1 = speedCost.speedCostScaleThreshold1;
+        s.CostThreshold2 = speedCost.speedCostScaleThreshold2;
+        s.CostThreshold3 = speedCost.speedCostScaleThreshold3;
+        s.CostThreshold4 = speedCost.speedCostScaleThreshold4;
+        s.ClampLevel();
 
-        offlineMaxLevel = offline.offlineMaxLevel;
-        offlineRVHeat = offline.offlineRVHeat;
-        setOfflineHourLimitsSeam(offline.offlineMaxHours, offline.offlineMinHours);
-        offlineCostScale1 = offlineCost.offlineCostScale1;
-        offlineCostScale2 = offlineCost.offlineCostScale2;
-        offlineEarningLevel = Math.Min(offlineEarningLevel, offlineMaxLevel);
+        // The hour limits belong to the offline-earnings window; the settings reach them through here.
+        var o = Track(UpgradeTrack.Offline);
+        o.MaxLevel = offline.offlineMaxLevel;
+        o.RVHeat = offline.offlineRVHeat;
+        OfflineEarningWindow.MAX_HOUR_LIMIT = offline.offlineMaxHours;
+        OfflineEarningWindow.MIN_HOUR_LIMIT = offline.offlineMinHours;
+        o.CostScale1 = offlineCost.offlineCostScale1;
+        o.CostScale2 = offlineCost.offlineCostScale2;
+        o.ClampLevel();
     }
 
     /// <summary>One log line per tunable and level, for the debug console.</summary>
@@ -110,7 +115,8 @@ public sealed partial class UpgradesController
         print(nameof(flipCostThreshold4), flipCostThreshold4);
         print(nameof(offlineMaxLevel), offlineMaxLevel);
         print(nameof(offlineRVHeat), offlineRVHeat);
-        printOfflineHourLimitsSeam();
+        print(nameof(OfflineEarningWindow.MAX_HOUR_LIMIT), OfflineEarningWindow.MAX_HOUR_LIMIT);
+        print(nameof(OfflineEarningWindow.MIN_HOUR_LIMIT), OfflineEarningWindow.MIN_HOUR_LIMIT);
         print(nameof(offlineEarningLevel), offlineEarningLevel);
         print(nameof(offlineCostScale1), offlineCostScale1);
         print(nameof(offlineCostScale2), offlineCostScale2);

@@ -9,43 +9,11 @@ public sealed partial class UpgradesController
     {
         updateGameSettingsVariables();
 
-        var jump = new UpgradeList();
-        var speed = new UpgradeList();
-        var offline = new UpgradeList();
-        for (int level = 0; level <= jumpMaxLevel; level++)
-        {
-            long most = calculateMaxEarningOfLevel(level);
-            float value = jumpInitialValue + level * jumpValueScale;
-            long cost = bandPrice(level, most, previousCost(jump, level),
-                jumpCostThreshold2, jumpCostThreshold3, jumpCostThreshold4,
-                jumpCostScale1, jumpCostScale2, jumpCostScale3, jumpCostScale4);
-            jump.levels.Add(new UpgradeList.Info(value, cost));
-        }
-        for (int level = 0; level <= flipMaxLevel; level++)
-        {
-            long most = calculateMaxEarningOfLevel(level);
-            float value = flipValueScale * level + flipInitialValue;
-            long cost = bandPrice(level, most, previousCost(speed, level),
-                flipCostThreshold2, flipCostThreshold3, flipCostThreshold4,
-                flipCostScale1, flipCostScale2, flipCostScale3, flipCostScale4);
-            speed.levels.Add(new UpgradeList.Info(value, cost));
-        }
-        for (int level = 0; level <= offlineMaxLevel; level++)
-        {
-            long most = calculateMaxEarningOfLevel(level);
-            float value = MathF.Ceiling(offlineValueScale * most / 12f / 60f);
-            float scale = lerp(offlineCostScale1, offlineCostScale2, level / (float)offlineMaxLevel);
-            long cost = PriceRounding.RoundUpNumbers((long)(scale * most));
-            offline.levels.Add(new UpgradeList.Info(value, cost));
-        }
-        jumpForceUpgrade = jump;
-        flipPointUpgrade = speed;
-        offlineEarningUpgrade = offline;
-
+        foreach (var track in tracks) track.Upgrade = buildList(track);
         var log = World.Log;
-        log.Info("Force Level: " + jump.levels.Count);
-        log.Info("Speed Level: " + speed.levels.Count);
-        log.Info("Offline Level: " + offline.levels.Count);
+        log.Info("Force Level: " + jumpForceUpgrade.levels.Count);
+        log.Info("Speed Level: " + flipPointUpgrade.levels.Count);
+        log.Info("Offline Level: " + offlineEarningUpgrade.levels.Count);
         log.Info("Updated Levels");
     }
 
@@ -70,17 +38,36 @@ public sealed partial class UpgradesController
         return (long)MathF.Max(rounded, previous + step);
     }
 
+    // Jump force and speed grow by a fixed step per level and are priced in bands; the offline rate
+    // is a share of a run's best earnings spread over twelve hours, priced along one straight line.
+    private static UpgradeList buildList(UpgradeTrackState track)
+    {
+        var list = new UpgradeList();
+        bool offline = track.Track == UpgradeTrack.Offline;
+        for (int level = 0; level <= track.MaxLevel; level++)
+        {
+            long most = calculateMaxEarningOfLevel(level);
+            list.levels.Add(offline
+                ? new UpgradeList.Info(MathF.Ceiling(track.ValueScale * most / 12f / 60f), linePrice(track, level, most))
+                : new UpgradeList.Info(track.ValueScale * level + track.InitialValue, bandPrice(track, level, most, previousCost(list, level))));
+        }
+        return list;
+    }
+
     // Below threshold 2 a price is a rounded share of the level's best earnings; from there on it
     // follows a rising share and never drops under the price before it.
-    private static long bandPrice(int level, long most, long previous, int t2, int t3, int t4,
-        float s1, float s2, float s3, float s4)
+    private static long bandPrice(UpgradeTrackState t, int level, long most, long previous)
     {
-        if (level < t2) return PriceRounding.RoundUpNumbers((long)(s1 * most));
-        float scale = level > t3
-            ? lerp(s3, s4, (level - t3) / (float)(t4 - t3))
-            : lerp(s2, s3, (level - t2) / (float)(t3 - t2));
+        if (level < t.CostThreshold2) return PriceRounding.RoundUpNumbers((long)(t.CostScale1 * most));
+        float scale = level > t.CostThreshold3
+            ? lerp(t.CostScale3, t.CostScale4, (level - t.CostThreshold3) / (float)(t.CostThreshold4 - t.CostThreshold3))
+            : lerp(t.CostScale2, t.CostScale3, (level - t.CostThreshold2) / (float)(t.CostThreshold3 - t.CostThreshold2));
         return getBetterNumber((long)(scale * most), previous);
     }
+
+    // Offline prices need not rise from one level to the next.
+    private static long linePrice(UpgradeTrackState t, int level, long most) =>
+        PriceRounding.RoundUpNumbers((long)(lerp(t.CostScale1, t.CostScale2, level / (float)t.MaxLevel) * most));
 
     // Level 0 has no price before it; with threshold 2 at 0 the bands start from nothing.
     private static long previousCost(UpgradeList list, int level) => level == 0 ? 0 : list.levels[level - 1].cost;

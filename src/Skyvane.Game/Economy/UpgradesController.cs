@@ -1,68 +1,77 @@
 using Skyvane.Engine.Scene;
+using Skyvane.Game.Core;
 
 namespace Skyvane.Game.Economy;
 
 /// <summary>
 /// The money balance and the three upgrade tracks it buys: jump force, run speed (its fields carry
-/// the prefix <c>flip</c>) and offline earnings. Tunables start at their built-in values and are
-/// overwritten from the game settings whenever the tables are rebuilt.
+/// the prefix <c>flip</c>) and offline earnings. Each track's state is one
+/// <see cref="UpgradeTrackState"/>; the fields named after a track forward to it. The model shows
+/// nothing itself: the upgrades panel listens to its events.
 /// </summary>
 public sealed partial class UpgradesController : Behaviour
 {
-    public static UpgradesController? Instance { get; private set; }
+    public static UpgradesController? Instance => SceneState.Current?.UpgradesController;
 
     /// <summary>The speed track's value at the current level; scales the run's motion and every marker distance.</summary>
-    public static float SpeedMultiplier { get; private set; } = 1f;
+    public static float SpeedMultiplier => SceneState.Current?.SpeedMultiplier ?? 1f;
 
     public long totalPoints;
 
-    public int jumpForceLevel;
-    public UpgradeList jumpForceUpgrade = new();
-    public int jumpMaxLevel = 50;
-    public int jumpInitialValue = 16;
-    public int jumpValueScale = 20;
-    public float jumpCostScale1 = 0.25f, jumpCostScale2 = 0.75f, jumpCostScale3 = 2.5f, jumpCostScale4 = 3f;
-    public int jumpCostThreshold1 = 0, jumpCostThreshold2 = 2, jumpCostThreshold3 = 10, jumpCostThreshold4 = 50;
-    public int jumpRVHeat = 4;
+    private readonly UpgradeTrackState[] tracks =
+    [
+        new(UpgradeTrack.Jump, U_FORCE_LEVEL, "jump", "jump_force_level", ProgressionContext.Jump, CurrencyContext.UpgradeJump)
+        {
+            InitialValue = 16f, ValueScale = 20f,
+            CostScale1 = 0.25f, CostScale2 = 0.75f, CostScale3 = 2.5f, CostScale4 = 3f,
+            CostThreshold1 = 0, CostThreshold2 = 2, CostThreshold3 = 10, CostThreshold4 = 50,
+            RVHeat = 4,
+        },
+        new(UpgradeTrack.Speed, U_FLIP_POINT, "speed", "max_earning_level", ProgressionContext.Speed, CurrencyContext.UpgradeSpeed)
+        {
+            InitialValue = 1f, ValueScale = 0.13f,
+            CostScale1 = 0.5f, CostScale2 = 1.35f, CostScale3 = 3.2f, CostScale4 = 4f,
+            CostThreshold1 = 0, CostThreshold2 = 2, CostThreshold3 = 10, CostThreshold4 = 50,
+            RVHeat = 4,
+        },
+        new(UpgradeTrack.Offline, U_OFFLINE_EARNING_LEVEL, "offline", "offline_earning_level", ProgressionContext.OfflineEarning, CurrencyContext.UpgradeOffline)
+        {
+            ValueScale = 3f,
+            CostScale1 = 1f, CostScale2 = 2f,
+            RVHeat = 8,
+        },
+    ];
 
-    public int flipPointLevel;
-    public UpgradeList flipPointUpgrade = new();
-    public int flipMaxLevel = 50;
-    public float flipInitialValue = 1f;
-    public float flipValueScale = 0.13f;
-    public float flipCostScale1 = 0.5f, flipCostScale2 = 1.35f, flipCostScale3 = 3.2f, flipCostScale4 = 4f;
-    public int flipCostThreshold1 = 0, flipCostThreshold2 = 2, flipCostThreshold3 = 10, flipCostThreshold4 = 50;
-    public int flipRVHeat = 4;
+    /// <summary>The state of one track.</summary>
+    public UpgradeTrackState Track(UpgradeTrack track) => tracks[(int)track];
 
-    public int offlineEarningLevel;
-    public UpgradeList offlineEarningUpgrade = new();
-    public int offlineMaxLevel = 50;
-    public float offlineCostScale1 = 1f, offlineCostScale2 = 2f;
-    public float offlineValueScale = 3f;
-    public int offlineRVHeat = 8;
+    /// <summary>On the first frame, once the tables are built and before the loaded levels are announced.</summary>
+    public event Action? Started;
 
-    protected override void OnCreated()
-    {
-        Instance = this;
-        readSavedData();
-        onCreatedPanelSeam();
-    }
+    /// <summary>Money and levels were read again from the store.</summary>
+    public event Action? SavedDataRead;
+
+    /// <summary>After every change of the balance, with the balance before and after.</summary>
+    public event Action<long, long>? BalanceChanged;
+
+    /// <summary>After a level of the track was bought and stored.</summary>
+    public event Action<UpgradeTrack>? LevelBought;
+
+    protected override void OnCreated() => readSavedData();
 
     protected override void OnFirstFrame()
     {
         init();
-        onStartedSeam();
+        Started?.Invoke();
+        EventListeners.OnUpgradedLevel(0);
     }
 
     protected override void OnDestroyed()
     {
-        if (Instance == this) ClearStatics();
-    }
-
-    internal static void ClearStatics()
-    {
-        Instance = null;
-        SpeedMultiplier = 1f;
+        if (Instance != this) return;
+        var scene = SceneState.Current!;
+        scene.UpgradesController = null;
+        scene.SpeedMultiplier = 1f;
     }
 
     public static void OnBootstrapInitialized() => Instance?.init();
@@ -72,10 +81,8 @@ public sealed partial class UpgradesController : Behaviour
     public void readSavedData()
     {
         totalPoints = GetTotalPoints();
-        showMoneySeam(totalPoints);
-        jumpForceLevel = GetForceLevel();
-        flipPointLevel = GetFlipPointLevel();
-        offlineEarningLevel = GetOfflineEarningLevel();
+        foreach (var track in tracks) track.Level = getStoredLevel(track.Track);
+        SavedDataRead?.Invoke();
     }
 
     public void init()
@@ -85,8 +92,8 @@ public sealed partial class UpgradesController : Behaviour
         calculateSpeedMultiplier();
     }
 
-    public void calculateSpeedMultiplier() => SpeedMultiplier = flipPointUpgrade.atLevel(flipPointLevel).value;
+    public void calculateSpeedMultiplier() => SceneState.Of(World).SpeedMultiplier = Track(UpgradeTrack.Speed).Current.value;
 
     /// <summary>Money per minute of absence at the current offline level.</summary>
-    public float getOfflineEarningRate() => offlineEarningUpgrade.atLevel(offlineEarningLevel).value;
+    public float getOfflineEarningRate() => Track(UpgradeTrack.Offline).Current.value;
 }

@@ -20,7 +20,7 @@ public sealed class RewardedVideoOverlay : Behaviour, IRewardedVideoOverlay
     public const float BOUNCE_SECONDS = 1.2f;
     public const float BOUNCE_HEIGHT = 320f;
 
-    public static RewardedVideoOverlay? Instance { get; private set; }
+    public static RewardedVideoOverlay? Instance => SceneState.Current?.RewardedVideoOverlay;
 
     public ModalWindow modal = null!;
     public Canvas canvas = null!;
@@ -53,7 +53,6 @@ public sealed class RewardedVideoOverlay : Behaviour, IRewardedVideoOverlay
 
     protected override void OnCreated()
     {
-        Instance = this;
         btnClose.Clicked += close;
         _runnerBaseY = rectRunner.AnchoredY;
         modal.HideAtOnce();
@@ -61,10 +60,9 @@ public sealed class RewardedVideoOverlay : Behaviour, IRewardedVideoOverlay
 
     protected override void OnDestroyed()
     {
-        if (Instance == this) Instance = null;
+        if (Instance == this) SceneState.Current!.RewardedVideoOverlay = null;
     }
 
-    internal static void ClearStatics() => Instance = null;
 
     public void Play(string location, Action<VideoResult> closed)
     {

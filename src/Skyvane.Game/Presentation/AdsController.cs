@@ -24,37 +24,23 @@ public sealed class AdsController : Behaviour
     /// <summary>Where the bottom UI sits once the banner space is gone.</summary>
     public const float BOTTOM_UI_Y_WITHOUT_BANNER = 50f;
 
-    public static AdsController? Instance { get; private set; }
+    public static AdsController? Instance => SceneState.Current?.AdsController;
 
     /// <summary>False once the debug console switched ads off; videos are then replaced by an alert.</summary>
-    public static bool AdsEnabled { get; private set; } = true;
+    public static bool AdsEnabled => SceneState.Current?.AdsEnabled ?? true;
 
     /// <summary>What the video now showing grants when it finishes.</summary>
-    public static Action? OnAdSuccess { get; private set; }
-
-    // Which video the slot belongs to: a result arriving for a video that a newer offer replaced
-    // must neither grant nor clear the newer offer's reward.
-    private static int videoRequest;
+    public static Action? OnAdSuccess => SceneState.Current?.OnAdSuccess;
 
     public RectTransform? rectBannerAdsArea;
 
-    protected override void OnCreated() => Instance = this;
-
-    // After the game controller's first frame has lifted the bottom UI for a banner: the desktop
+        // After the game controller's first frame has lifted the bottom UI for a banner: the desktop
     // has no banner network, so the space goes again at once.
     protected override void OnFirstFrame() => DestroyBanner();
 
     protected override void OnDestroyed()
     {
-        if (Instance == this) Instance = null;
-    }
-
-    internal static void ClearStatics()
-    {
-        Instance = null;
-        AdsEnabled = true;
-        OnAdSuccess = null;
-        videoRequest = 0;
+        if (Instance == this) SceneState.Current!.AdsController = null;
     }
 
     /// <summary>
@@ -77,11 +63,14 @@ public sealed class AdsController : Behaviour
             AlertWindow.Show("This is a reward ads", "Reward Ad", onSuccess, false, "");
             return;
         }
-        OnAdSuccess = onSuccess;
-        int request = ++videoRequest;
+        var scene = SceneState.Of(ads.World);
+        scene.OnAdSuccess = onSuccess;
+        // A result arriving for a video that a newer offer replaced must neither grant nor clear
+        // the newer offer's reward.
+        int request = ++scene.VideoRequest;
         Deveviro.Ads.ShowRewardAd(adName, result =>
         {
-            if (request == videoRequest) Instance?.onRewardedVideoClosed(result);
+            if (request == scene.VideoRequest) ads.onRewardedVideoClosed(result);
         });
     }
 
@@ -104,7 +93,7 @@ public sealed class AdsController : Behaviour
     /// <summary>Switches rewarded videos off until the next launch; offers show the stand-in alert.</summary>
     public static void DisableAds()
     {
-        AdsEnabled = false;
+        if (SceneState.Current is { } scene) scene.AdsEnabled = false;
         Instance?.rectBannerAdsArea?.SceneObject.SetActive(false);
     }
 
@@ -121,8 +110,9 @@ public sealed class AdsController : Behaviour
     public void onRewardedVideoClosed(VideoResult result)
     {
         World.Log.Info("Video closed: " + result);
-        var onSuccess = OnAdSuccess;
-        OnAdSuccess = null;
+        var scene = SceneState.Of(World);
+        var onSuccess = scene.OnAdSuccess;
+        scene.OnAdSuccess = null;
         if (result == VideoResult.Finished) onSuccess?.Invoke();
     }
 }

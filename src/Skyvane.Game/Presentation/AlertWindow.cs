@@ -18,7 +18,7 @@ public sealed class AlertWindow : Behaviour
     /// <summary>The panel is this much taller than its message: header, margins and the button.</summary>
     public const float PANEL_EXTRA_HEIGHT = 450f;
 
-    public static AlertWindow? Instance { get; private set; }
+    public static AlertWindow? Instance => SceneState.Current?.AlertWindow;
 
     /// <summary>True from opening until the close starts.</summary>
     public static bool IsShowing => Instance is { } alert && alert.modal.IsShowing;
@@ -37,18 +37,12 @@ public sealed class AlertWindow : Behaviour
 
     protected override void OnCreated()
     {
-        Instance = this;
         modal.HideAtOnce();
     }
 
     protected override void OnDestroyed()
     {
-        if (Instance == this) Instance = null;
-    }
-
-    internal static void ClearStatics()
-    {
-        Instance = null;
+        if (Instance == this) SceneState.Current!.AlertWindow = null;
     }
 
     /// <summary>

@@ -11,32 +11,32 @@ public static class HapticVibration
 {
     public const string S_HAPTIC = "s_haptic";
 
+    public const int DEFAULT_SELECTION_VALUE = 5;
+
     /// <summary>Android vibration length of the selection and light-impact kinds, in milliseconds.</summary>
-    public static int SelectionValue = 5;
+    public static int SelectionValue
+    {
+        get => SceneState.Current?.HapticSelectionValue ?? DEFAULT_SELECTION_VALUE;
+        set
+        {
+            if (SceneState.Current is { } scene) scene.HapticSelectionValue = value;
+        }
+    }
 
     private static readonly long[] SuccessPattern = { 0, 30, 30, 70, 70, 50 };
     private static readonly long[] WarningPattern = { 0, 40, 40, 60 };
 
-    private static World? _world;
-
     /// <summary>The phone's haptics; null on the desktop.</summary>
-    public static IHapticBackend? Backend { get; set; }
-
-    /// <summary>Reads the switch and the platform from this world from now on.</summary>
-    public static void Use(World world, IHapticBackend? backend)
+    public static IHapticBackend? Backend
     {
-        _world = world;
-        Backend = backend;
+        get => SceneState.Current?.HapticBackend;
+        set
+        {
+            if (SceneState.Current is { } scene) scene.HapticBackend = value;
+        }
     }
 
-    internal static void ClearStatics()
-    {
-        _world = null;
-        Backend = null;
-        SelectionValue = 5;
-    }
-
-    public static bool IsAndroid() => _world?.Device.IsAndroid ?? false;
+    public static bool IsAndroid() => SceneState.Current?.World.Device.IsAndroid ?? false;
 
     public static void TriggerSelection() => trigger(SelectionValue, null, IosHaptic.SelectionChange);
 
@@ -55,7 +55,7 @@ public static class HapticVibration
 
     private static void trigger(long androidMilliseconds, long[]? androidPattern, IosHaptic iosKind)
     {
-        var world = _world;
+        var world = SceneState.Current?.World;
         if (world == null || world.Preferences.GetInt(S_HAPTIC, 1) != 1) return;
         if (world.Device.IsAndroid)
         {

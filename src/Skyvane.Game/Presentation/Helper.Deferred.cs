@@ -8,7 +8,7 @@ namespace Skyvane.Game.Presentation;
 public sealed partial class Helper
 {
     /// <summary>The tween now driving the time scale towards 0, if any.</summary>
-    public static Tween<float>? _TimeTweener { get; private set; }
+    public static Tween<float>? _TimeTweener => SceneState.Current?.TimeTweener;
 
     /// <summary>Calls <paramref name="func"/> once after <paramref name="delay"/> seconds; real seconds when <paramref name="unscaledTime"/>.</summary>
     public static void DelayedFunc(Action func, float delay, bool unscaledTime)
@@ -42,14 +42,14 @@ public sealed partial class Helper
         var clock = Require().World.Clock;
         var tween = Require().World.Tweens.Value(clock.TimeScale, 0f, duration, v => clock.TimeScale = v).Unscaled();
         if (func != null) tween.OnComplete(func);
-        _TimeTweener = tween;
+        SceneState.Of(Require().World).TimeTweener = tween;
     }
 
     /// <summary>Stops a <see cref="PauseTime"/> ramp without its callback and restores normal speed.</summary>
     public static void UnPauseTime()
     {
         _TimeTweener?.Kill();
-        _TimeTweener = null;
+        if (SceneState.Current is { } scene) scene.TimeTweener = null;
         Require().World.Clock.TimeScale = 1f;
     }
 

@@ -9,19 +9,11 @@ namespace Skyvane.Game.Presentation;
 /// </summary>
 public sealed partial class Helper : Behaviour
 {
-    public static Helper? Instance { get; private set; }
+    public static Helper? Instance => SceneState.Current?.Helper;
 
-    protected override void OnCreated() => Instance = this;
-
-    protected override void OnDestroyed()
+        protected override void OnDestroyed()
     {
-        if (Instance == this) Instance = null;
-    }
-
-    internal static void ClearStatics()
-    {
-        Instance = null;
-        _TimeTweener = null;
+        if (Instance == this) SceneState.Current!.Helper = null;
     }
 
     // Every game scene has a helper; deferred work without one would silently never run.

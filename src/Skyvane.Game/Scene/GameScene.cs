@@ -11,8 +11,8 @@ namespace Skyvane.Game.Scene;
 /// <summary>
 /// Builds the whole game scene, in the order its start-up needs: the framework first, then the
 /// world, the views, and every controller with its references set. Nothing in the scene builds
-/// itself; whatever a behaviour reads, this sets. Controllers are created in build order, so the
-/// game controller's creation step finds every marker registered and <see cref="BootstrapInit"/>,
+/// itself; whatever a behaviour reads, this sets, and every controller's Instance is in place before
+/// the first of them is created. Behaviours run in build order, so <see cref="BootstrapInit"/>,
 /// built last, starts the chain once every controller has had its first frame.
 /// </summary>
 public sealed class GameScene : ISceneBuilder
@@ -26,7 +26,6 @@ public sealed class GameScene : ISceneBuilder
         world.UI.DefaultFont = GameFont.Load();
         bootFramework(world);
         world.CreateObject("Helper").AddComponent<Helper>();
-        HapticVibration.Use(world, null);
 
         var assets = Framework.Assets;
         var parts = new GameSceneParts
@@ -38,15 +37,12 @@ public sealed class GameScene : ISceneBuilder
         };
         WorldBuilder.Build(world, parts);
         var hud = HudBuilder.Build(world, parts);
-        // Before the player and the game controller, whose creation and first reset ask whether the tutorial is done.
         TutorialBuilder.Build(world, parts);
         var levelCompleted = PayoutBuilder.Build(world, parts);
 
         var upgrades = world.CreateObject("UpgradesController").AddComponent<UpgradesController>();
-        upgrades.txtTotalPoints = hud.txtTotalMoney;
         PanelBuilder.Build(parts, upgrades);
 
-        // The player's creation step takes the game controller's instance, so the controller comes first.
         var gc = buildGameController(world, parts, hud);
         gc.levelCompletedWindow = levelCompleted;
         gc.offlineEarningWindow = OfflineBuilder.Build(world, parts);
@@ -61,6 +57,28 @@ public sealed class GameScene : ISceneBuilder
         gc.loadingCamPos = chase + new Vector3(-6f, 5f, 0f);
         DialogBuilder.Build(world, parts);
         world.CreateObject("BootstrapInit").AddComponent<BootstrapInit>();
+        registerControllers(world);
+    }
+
+    // Every controller is reachable through its class's Instance before any of them is created, so
+    // no creation step depends on another having run first.
+    private static void registerControllers(World world)
+    {
+        var scene = SceneState.Of(world);
+        scene.Helper = world.FindComponent<Helper>();
+        scene.GameController = world.FindComponent<GameController>();
+        scene.PlayerController = world.FindComponent<Player.PlayerController>();
+        scene.CameraController = world.FindComponent<CameraController>();
+        scene.UpgradesController = world.FindComponent<UpgradesController>();
+        scene.UpgradesPanel = world.FindComponent<UpgradesPanel>();
+        scene.LevelCompletedWindow = world.FindComponent<LevelCompletedWindow>();
+        scene.OfflineEarningWindow = world.FindComponent<OfflineEarningWindow>();
+        scene.TutorialController = world.FindComponent<TutorialController>();
+        scene.AlertWindow = world.FindComponent<AlertWindow>();
+        scene.AdsController = world.FindComponent<AdsController>();
+        scene.CharacterWindow = world.FindComponent<Characters.CharacterWindow>();
+        scene.ConsoleWindow = world.FindComponent<Debug.ConsoleWindow>();
+        scene.RewardedVideoOverlay = world.FindComponent<RewardedVideoOverlay>();
     }
 
     // The framework finds the game's settings through these two objects when it boots, so they come first.

@@ -26,53 +26,38 @@ public static partial class PanelBuilder
     private static readonly Color SpeedColor = Palette.Blue;
     private static readonly Color OfflineColor = Palette.Teal;
 
+    /// <summary>The panel and its behaviour, showing <paramref name="upgrades"/>.</summary>
     public static void Build(GameSceneParts parts, UpgradesController upgrades)
     {
         var hud = parts.hud;
         var panel = Ui.CreateRect(hud.root, "Upgrades Panel", Vector2.Zero);
         panel.Stretch();
-        upgrades.rectPanel = panel;
+        var view = panel.SceneObject.AddComponent<UpgradesPanel>();
+        view.upgrades = upgrades;
+        view.rectPanel = panel;
 
         var blocker = Ui.CreateImage(panel, "Raycast Disabler", new Vector2(0f, CARD_REST_Y + CardSize.Y / 2f + 20f), Color.Clear);
         blocker.Rect.AnchorMin = Vector2.Zero;
         blocker.Rect.AnchorMax = new Vector2(1f, 0f);
         blocker.Rect.Pivot = new Vector2(0.5f, 0f);
-        upgrades.rectRaycastDisabler = blocker.SceneObject;
+        view.rectRaycastDisabler = blocker.SceneObject;
 
-        var jump = card(panel, "JumpForce", -CARD_SPACING, JumpColor, Helper.GetLocal("game.UIJump"), jumpIcon);
-        upgrades.rectJumpForce = jump.rect;
-        upgrades.btnJumpForce = jump.button;
-        upgrades.txtJumpForceLevel = jump.level;
-        upgrades.txtJumpForceCost = jump.price;
-        upgrades.imgJumpAds = jump.badge;
+        card(view.Card(UpgradeTrack.Jump), panel, "JumpForce", -CARD_SPACING, JumpColor, Helper.GetLocal("game.UIJump"), jumpIcon);
+        card(view.Card(UpgradeTrack.Speed), panel, "FlipPoint", 0f, SpeedColor, Helper.GetLocal("game.UISpeed"), speedIcon);
+        card(view.Card(UpgradeTrack.Offline), panel, "OfflineEarning", CARD_SPACING, OfflineColor, Helper.GetLocal("game.UIOfflineEarnings"), OfflineIcon);
 
-        var speed = card(panel, "FlipPoint", 0f, SpeedColor, Helper.GetLocal("game.UISpeed"), speedIcon);
-        upgrades.rectFlipPoint = speed.rect;
-        upgrades.btnFlipPoint = speed.button;
-        upgrades.txtFlipPointLevel = speed.level;
-        upgrades.txtFlipPointCost = speed.price;
-        upgrades.imgFlipAds = speed.badge;
-
-        var offline = card(panel, "OfflineEarning", CARD_SPACING, OfflineColor, Helper.GetLocal("game.UIOfflineEarnings"), OfflineIcon);
-        upgrades.rectOfflineEarning = offline.rect;
-        upgrades.btnOfflineEarning = offline.button;
-        upgrades.txtOfflineEarningRate = offline.level;
-        upgrades.txtOfflineEarningCost = offline.price;
-        upgrades.imgOffilneAds = offline.badge;
-
-        upgrades.imgHand = pointingHand(panel);
-        upgrades.cgHand = upgrades.imgHand.SceneObject.GetComponent<FadeGroup>()!;
-        upgrades.imgHand.SceneObject.SetActive(false);
+        view.imgHand = pointingHand(panel);
+        view.cgHand = view.imgHand.SceneObject.GetComponent<FadeGroup>()!;
+        view.imgHand.SceneObject.SetActive(false);
 
         // The money display is the HUD's pill; the panel slides it with the cards, and it moves under
         // the panel so the hand's backdrop leaves the money in sight with the cards it pays for.
-        upgrades.rectTotalPoints = hud.txtTotalMoney.Rect.ParentRect!;
-        upgrades.rectTotalPoints.SetParent(panel, keepWorldPlacement: true);
+        view.txtTotalPoints = hud.txtTotalMoney;
+        view.rectTotalPoints = hud.txtTotalMoney.Rect.ParentRect!;
+        view.rectTotalPoints.SetParent(panel, keepWorldPlacement: true);
     }
 
-    private readonly record struct CardViews(RectTransform rect, Button button, Label level, Label price, Image badge);
-
-    private static CardViews card(RectTransform panel, string track, float x, Color color, string name, Action<RectTransform, Color> icon)
+    private static void card(UpgradeCard views, RectTransform panel, string track, float x, Color color, string name, Action<RectTransform, Color> icon)
     {
         var rect = Ui.CreateRect(panel, "rect" + track, CardSize);
         rect.SetAnchor(new Vector2(0.5f, 0f));
@@ -109,9 +94,15 @@ public static partial class PanelBuilder
         veil.Rect.Stretch();
         veil.RaycastTarget = false;
         veil.SceneObject.SetActive(false);
-        face.SceneObject.AddComponent<UpgradeCardLook>().veil = veil.SceneObject;
+        var look = face.SceneObject.AddComponent<UpgradeCardLook>();
+        look.veil = veil.SceneObject;
 
-        return new CardViews(rect, button, level, price, badge.SceneObject.GetComponent<Image>()!);
+        views.Rect = rect;
+        views.Button = button;
+        views.LevelLabel = level;
+        views.PriceLabel = price;
+        views.AdsBadge = badge.SceneObject.GetComponent<Image>()!;
+        views.Look = look;
     }
 
     // The pill and the badge only look like buttons: a press on them is a press on the card.

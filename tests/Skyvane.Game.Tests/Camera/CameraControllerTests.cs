@@ -42,6 +42,7 @@ public sealed class CameraControllerTests : IDisposable
             shakeDurationMin = 0.4f,
             shakeDurationMax = 1.2f,
         });
+        _bare.Scene.CameraController = _camera;
     }
 
     public void Dispose() => _bare.TearDown();

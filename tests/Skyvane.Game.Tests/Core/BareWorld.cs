@@ -27,17 +27,37 @@ internal sealed class BareWorld
             Device = new TestDevice(),
             LocalClock = new SettableLocalClock(new DateTime(2026, 1, 1, 12, 0, 0)),
         });
+        Scene = SceneState.Of(World);
         World.Start();
     }
 
     public World World { get; }
+
+    /// <summary>The world's scene state, where a test registers the controller it adds, as the scene builder does.</summary>
+    public SceneState Scene { get; }
     public MemoryPreferenceStore Preferences { get; }
     public MemoryLogSink LogLines { get; } = new();
 
-    public T Add<T>(string name) where T : Behaviour, new() => World.CreateObject(name).AddComponent<T>();
+    /// <summary>
+    /// Adds a behaviour on an object of its own; <paramref name="register"/> puts it in the scene
+    /// state before it is created, as the scene builder does with every controller.
+    /// </summary>
+    public T Add<T>(string name, Action<SceneState, T>? register = null) where T : Behaviour, new()
+    {
+        var obj = World.CreateObject(name);
+        obj.SetActive(false);
+        var behaviour = obj.AddComponent<T>();
+        register?.Invoke(Scene, behaviour);
+        obj.SetActive(true);
+        return behaviour;
+    }
 
     public void RunFrame() => World.RunFrame(1.0 / 60.0);
 
-    /// <summary>Destroys everything, so the game's statics are cleared for the next test.</summary>
-    public void TearDown() => World.DestroyAll();
+    /// <summary>Destroys everything and drops the scene state, so the next test starts from nothing.</summary>
+    public void TearDown()
+    {
+        World.DestroyAll();
+        SceneState.End();
+    }
 }

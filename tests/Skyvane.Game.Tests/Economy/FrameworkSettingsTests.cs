@@ -28,7 +28,7 @@ public sealed class FrameworkSettingsTests : IDisposable
         settingsObject.AddComponent(new ProjectGameSettingsInterface { m_projectGameSettingsScriptable = asset });
         Deveviro.Boot(_world.World, new FrameworkOptions());
 
-        var upgrades = _world.Add<UpgradesController>("Upgrades");
+        var upgrades = _world.Add<UpgradesController>("Upgrades", (scene, u) => scene.UpgradesController = u);
         _world.RunFrame();
         var jump = new JumpInfo();
         jump.calculateJumpInfo(0, 1f, Vector3.Zero, new JumpConditions(100f, 0f, -9.81f, true));

@@ -17,7 +17,7 @@ public sealed class UpgradeSettingsTests : IDisposable
     {
         _saved.SetInt("u_force_level", 8);
         _world = new BareWorld(_saved);
-        _upgrades = _world.Add<UpgradesController>("Upgrades");
+        _upgrades = _world.Add<UpgradesController>("Upgrades", (scene, u) => scene.UpgradesController = u);
         _world.RunFrame();
     }
 

@@ -10,7 +10,7 @@ public sealed class UpgradeTablesTests : IDisposable
 
     public UpgradeTablesTests()
     {
-        _upgrades = _world.Add<UpgradesController>("Upgrades");
+        _upgrades = _world.Add<UpgradesController>("Upgrades", (scene, u) => scene.UpgradesController = u);
         _world.RunFrame();
     }
 

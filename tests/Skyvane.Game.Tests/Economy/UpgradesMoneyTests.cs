@@ -14,7 +14,7 @@ public sealed class UpgradesMoneyTests : IDisposable
     private UpgradesController Start()
     {
         _world = new BareWorld(_saved);
-        var upgrades = _world.Add<UpgradesController>("Upgrades");
+        var upgrades = _world.Add<UpgradesController>("Upgrades", (scene, u) => scene.UpgradesController = u);
         _world.RunFrame();
         return upgrades;
     }

@@ -48,8 +48,8 @@ internal sealed class FrameworkFixture : IDisposable
     /// <summary>Shuts the framework down and boots it again on the same saves, as a relaunch does.</summary>
     public void Reboot()
     {
-        Deveviro.Shutdown();
         World.DestroyAll();
+        SceneState.End();
         Boot();
     }
 

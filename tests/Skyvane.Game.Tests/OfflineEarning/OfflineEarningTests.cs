@@ -83,6 +83,19 @@ public sealed class OfflineEarningTests
     }
 
     [Fact]
+    public void The_cards_follow_the_collected_money_without_waiting_for_a_run()
+    {
+        // 500 + two hours at 8 a minute: the first jump level (1,000) comes in reach, the first speed level (2,000) does not.
+        using var game = startAfter(TimeSpan.FromHours(2));
+        var upgrades = UpgradesPanel.Instance!;
+        Assert.False(upgrades.btnJumpForce.Interactable);
+        game.Click("btnOfflineCollect");
+        Assert.True(upgrades.btnJumpForce.Interactable);
+        Assert.False(upgrades.btnJumpForce.GetComponent<UpgradeCardLook>()!.veil.ActiveSelf);
+        Assert.False(upgrades.btnFlipPoint.Interactable);
+    }
+
+    [Fact]
     public void The_video_doubles_the_payment_and_reports_the_doubled_amount_and_the_undoubled_currency_change()
     {
         using var game = startAfter(TimeSpan.FromHours(1));

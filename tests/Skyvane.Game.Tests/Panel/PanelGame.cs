@@ -24,15 +24,17 @@ internal sealed class PanelGame : IDisposable
 
     public UpgradesController Upgrades => UpgradesController.Instance!;
 
+    public UpgradesPanel Panel => UpgradesPanel.Instance!;
+
     /// <summary>The level reset after that many runs, as the run's end would bring it.</summary>
     public void ResetAtRun(int run)
     {
         GameController.RunCounter = run;
-        Upgrades.reset();
+        Panel.reset();
     }
 
     /// <summary>Which card offers a video: "J", "S", "O" or "-".</summary>
-    public string Offer => Upgrades.isJumpShowingAdsButton ? "J" : Upgrades.isFlipShowingAdsButton ? "S" : Upgrades.isOfflineShowingAdsButton ? "O" : "-";
+    public string Offer => Panel.isJumpShowingAdsButton ? "J" : Panel.isFlipShowingAdsButton ? "S" : Panel.isOfflineShowingAdsButton ? "O" : "-";
 
     public void Dispose() => Game.Dispose();
 }

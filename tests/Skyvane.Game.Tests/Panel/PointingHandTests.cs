@@ -22,33 +22,33 @@ public sealed class PointingHandTests
         bool tutorialCompleted, int run, bool alert, int jump, int speed, long money, string card)
     {
         using var panel = new PanelGame(money, jump, speed, tutorialCompleted: tutorialCompleted);
-        var u = panel.Upgrades;
+        var view = panel.Panel;
         if (alert) AlertWindow.Show("Hello");
         panel.ResetAtRun(run);
-        Assert.Equal(card != "", u.isHandShowing);
+        Assert.Equal(card != "", view.isHandShowing);
         if (card == "") return;
         panel.Game.RunSeconds(2.1f);
-        var target = card == "jump" ? u.rectJumpForce : u.rectFlipPoint;
-        Assert.Equal(target.AnchoredX, u.imgHand.Rect.AnchoredX, 0.5f);
-        Assert.Equal(1f, u.cgHand.Alpha, 0.01f);
+        var target = card == "jump" ? view.rectJumpForce : view.rectFlipPoint;
+        Assert.Equal(target.AnchoredX, view.imgHand.Rect.AnchoredX, 0.5f);
+        Assert.Equal(1f, view.cgHand.Alpha, 0.01f);
     }
 
     [Fact]
     public void The_hand_fades_but_the_screen_stays_blocked_until_a_level_is_bought()
     {
         using var panel = new PanelGame(money: 5000);
-        var u = panel.Upgrades;
+        var view = panel.Panel;
         var gc = GameController.Instance!;
         panel.ResetAtRun(2);
         Assert.True(gc.rectModal.SceneObject.ActiveSelf);
         panel.Game.RunSeconds(5f);
-        Assert.False(u.imgHand.SceneObject.ActiveSelf);
-        Assert.True(u.isHandShowing);
+        Assert.False(view.imgHand.SceneObject.ActiveSelf);
+        Assert.True(view.isHandShowing);
         panel.Game.Click("btnTapToPlay");
         Assert.False(PlayerController.Instance!.hasStarted);
 
         panel.Game.Click("btnJumpForce");
-        Assert.False(u.isHandShowing);
+        Assert.False(view.isHandShowing);
         Assert.False(gc.rectModal.SceneObject.ActiveSelf);
         panel.Game.Click("btnTapToPlay");
         Assert.True(PlayerController.Instance.hasStarted);

@@ -6,13 +6,14 @@ public sealed class VideoOfferTests
 {
     // One check per level reset from run count 1 on; each letter is the card offering after it.
     [Theory]
-    [InlineData(1_000_000_000L, "---JJJ-S")] // rich: turns by heat; an offer stays three run counts, then goes without a successor
-    [InlineData(0L, "-J")]                   // every next level out of reach twice: jump wins the tie
-    [InlineData(1500L, "-S")]                // jump affordable: speed has the longest wait
-    [InlineData(3000L, "-O")]                // only offline out of reach
-    public void The_offer_goes_to_the_card_out_of_reach_longest_or_else_to_the_next_in_turn(long money, string offers)
+    [InlineData(1_000_000_000L, 0, "---JJJ-S")] // rich: turns by heat; an offer stays three run counts, then goes without a successor
+    [InlineData(1_000_000_000L, 50, "---SSS-O")] // a jump track at its top has nothing to offer and loses its turns
+    [InlineData(0L, 0, "-J")]                   // every next level out of reach twice: jump wins the tie
+    [InlineData(1500L, 0, "-S")]                // jump affordable: speed has the longest wait
+    [InlineData(3000L, 0, "-O")]                // only offline out of reach
+    public void The_offer_goes_to_the_card_out_of_reach_longest_or_else_to_the_next_in_turn(long money, int jump, string offers)
     {
-        using var panel = new PanelGame(money: money);
+        using var panel = new PanelGame(money: money, jump: jump);
         Assert.Equal("-", panel.Offer);
         string seen = "";
         for (int run = 1; run <= offers.Length; run++)
@@ -27,18 +28,18 @@ public sealed class VideoOfferTests
     public void The_badge_takes_the_price_s_place_and_a_second_check_at_the_same_run_count_changes_nothing()
     {
         using var panel = new PanelGame(money: 0);
-        var u = panel.Upgrades;
+        var view = panel.Panel;
         panel.ResetAtRun(1);
         panel.ResetAtRun(2);
-        Assert.True(u.imgJumpAds.SceneObject.ActiveSelf);
-        Assert.False(u.txtJumpForceCost.SceneObject.ActiveSelf);
-        Assert.True(u.txtFlipPointCost.SceneObject.ActiveSelf);
+        Assert.True(view.imgJumpAds.SceneObject.ActiveSelf);
+        Assert.False(view.txtJumpForceCost.SceneObject.ActiveSelf);
+        Assert.True(view.txtFlipPointCost.SceneObject.ActiveSelf);
         // A card that offers a video can be pressed without the money.
-        Assert.True(u.btnJumpForce.Interactable);
-        Assert.Equal(2, u.adsButtonShownSinceRun);
-        int speedWaited = u.flipRVNotAffordableFor;
-        u.checkForShowingAdsButton();
-        Assert.Equal(speedWaited, u.flipRVNotAffordableFor);
+        Assert.True(view.btnJumpForce.Interactable);
+        Assert.Equal(2, view.adsButtonShownSinceRun);
+        int speedWaited = view.flipRVNotAffordableFor;
+        view.checkForShowingAdsButton();
+        Assert.Equal(speedWaited, view.flipRVNotAffordableFor);
         Assert.Equal("J", panel.Offer);
     }
 
@@ -49,6 +50,7 @@ public sealed class VideoOfferTests
     {
         using var panel = new PanelGame(money: 0);
         var u = panel.Upgrades;
+        var view = panel.Panel;
         panel.ResetAtRun(1);
         panel.ResetAtRun(2);
         panel.Game.Click("btnJumpForce");
@@ -56,8 +58,8 @@ public sealed class VideoOfferTests
         Assert.Equal(level, u.jumpForceLevel);
         Assert.Equal(0L, u.totalPoints);
         // Paid out, the offer is gone; skipped, it stays.
-        Assert.Equal(level == 0, u.isJumpShowingAdsButton);
-        Assert.Equal(level == 0, u.imgJumpAds.SceneObject.ActiveSelf);
+        Assert.Equal(level == 0, view.isJumpShowingAdsButton);
+        Assert.Equal(level == 0, view.imgJumpAds.SceneObject.ActiveSelf);
         if (level == 1) Assert.Contains(panel.Game.Analytics.Lines, l => l.Contains("upgrade_pressed") && l.Contains("\"reward_used\":1"));
     }
 }

@@ -52,6 +52,13 @@ public class HelperTextAndDeviceTests : IDisposable
 
     public void Dispose() => _fw.Dispose();
 
+    private Helper addHelper()
+    {
+        var helper = _fw.World.CreateObject("Helper").AddComponent<Helper>();
+        SceneState.Of(_fw.World).Helper = helper;
+        return helper;
+    }
+
     [Theory]
     [InlineData("game.UILevel", "", "", "Level {0}")]
     [InlineData("game.UILevel", "", "9", "Level {0}")]
@@ -68,7 +75,7 @@ public class HelperTextAndDeviceTests : IDisposable
     [InlineData(500, 1000, true)]
     public void A_narrow_display_is_under_0_56_of_its_height(int width, int height, bool narrow)
     {
-        _fw.World.CreateObject("Helper").AddComponent<Helper>();
+        addHelper();
         _fw.World.Screen.Width = width;
         _fw.World.Screen.Height = height;
 
@@ -78,7 +85,7 @@ public class HelperTextAndDeviceTests : IDisposable
     [Fact]
     public void The_iphone_x_screen_counts_only_on_ios()
     {
-        _fw.World.CreateObject("Helper").AddComponent<Helper>();
+        addHelper();
         _fw.World.Screen.Width = 1125;
         _fw.World.Screen.Height = 1800;
 
@@ -91,8 +98,8 @@ public class HelperTextAndDeviceTests : IDisposable
     [Fact]
     public void The_helper_instance_goes_with_its_object()
     {
-        var obj = _fw.World.CreateObject("Helper");
-        var helper = obj.AddComponent<Helper>();
+        var helper = addHelper();
+        var obj = helper.SceneObject;
         Assert.Same(helper, Helper.Instance);
 
         obj.Destroy();

@@ -7,11 +7,11 @@ namespace Skyvane.Game.Framework.Analytics;
 /// </summary>
 public static class AppEventsAnalytics
 {
-    public static bool IsInitialized { get; private set; }
+    public static bool IsInitialized => SceneState.Current?.Framework?.AppEventsInitialized ?? false;
 
     public static void Init(Action? onInitComplete)
     {
-        IsInitialized = true;
+        if (SceneState.Current?.Framework is { } framework) framework.AppEventsInitialized = true;
         onInitComplete?.Invoke();
     }
 
@@ -24,6 +24,4 @@ public static class AppEventsAnalytics
         if (!IsInitialized || analytics == null) return;
         analytics.Write(AnalyticsChannel.AppEvents, logEvent, valueToSum, parameters ?? []);
     }
-
-    internal static void Reset() => IsInitialized = false;
 }

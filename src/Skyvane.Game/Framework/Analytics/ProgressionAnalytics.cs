@@ -7,17 +7,18 @@ namespace Skyvane.Game.Framework.Analytics;
 /// </summary>
 public static class ProgressionAnalytics
 {
-    public static bool IsInitialized { get; private set; }
+    public static bool IsInitialized => SceneState.Current?.Framework?.ProgressionInitialized ?? false;
 
-    public static void Initialize() => IsInitialized = true;
+    public static void Initialize()
+    {
+        if (SceneState.Current?.Framework is { } framework) framework.ProgressionInitialized = true;
+    }
 
     public static void AddProgressionEvent(ProgressionStatus status, string progression01, int score) =>
         Write(progression01, [new("type", "progression"), new("status", status.ToString()), new("score", score)]);
 
     public static void AddDesignEvent(string eventName, float eventValue) =>
         Write(eventName, [new("type", "design"), new("value", eventValue)]);
-
-    internal static void Reset() => IsInitialized = false;
 
     private static void Write(string name, KeyValuePair<string, object?>[] parameters)
     {

@@ -1,11 +1,20 @@
 namespace Skyvane.Game.Framework.Settings;
 
-/// <summary>Announces each newer settings object once it is in place, on the main thread.</summary>
+/// <summary>Announces each newer settings object of the booted framework once it is in place, on the main thread.</summary>
 public static class GameSettingsEvents
 {
-    public static event Action? GameSettingsUpdated;
+    /// <summary>Subscribers go with the framework they subscribed to; before it boots nothing is kept.</summary>
+    public static event Action? GameSettingsUpdated
+    {
+        add
+        {
+            if (SceneState.Current?.Framework is { } framework) framework.GameSettingsUpdated += value;
+        }
+        remove
+        {
+            if (SceneState.Current?.Framework is { } framework) framework.GameSettingsUpdated -= value;
+        }
+    }
 
-    internal static void Raise() => GameSettingsUpdated?.Invoke();
-
-    internal static void Clear() => GameSettingsUpdated = null;
+    internal static void Raise() => SceneState.Current?.Framework?.RaiseGameSettingsUpdated();
 }

@@ -8,7 +8,7 @@ namespace Skyvane.Game.Economy;
 
 // The pointing hand: once the tutorial is behind a player who could afford more than the next
 // level, it taps the card to buy, and the screen behind the panel stays blocked until a level is bought.
-public sealed partial class UpgradesController
+public sealed partial class UpgradesPanel
 {
     private static readonly Vector2 HAND_START = new(0f, 900f);
     internal const float HAND_TAP_Y = 120f;
@@ -16,28 +16,23 @@ public sealed partial class UpgradesController
     private void guideWithHand()
     {
         if (!TutorialController.HasTutorialBeenCompleted() || GameController.RunCounter < 2 || AlertWindow.IsShowing) return;
-        if (flipPointLevel > 9 && jumpForceLevel > 9) return;
-        if (jumpForceLevel <= flipPointLevel)
+        var jump = upgrades.Track(UpgradeTrack.Jump);
+        var speed = upgrades.Track(UpgradeTrack.Speed);
+        if (speed.Level > 9 && jump.Level > 9) return;
+        long money = upgrades.totalPoints;
+        if (jump.Level <= speed.Level && (jump.Affords(money, 2) || (jump.Level == 0 && jump.Affords(money, 1))))
         {
-            if (affordable(jumpForceUpgrade, jumpForceLevel, 2) || (jumpForceLevel == 0 && affordable(jumpForceUpgrade, jumpForceLevel, 1)))
-            {
-                showHandIndicator(rectJumpForce);
-                return;
-            }
+            showHandIndicator(Card(UpgradeTrack.Jump).Rect);
+            return;
         }
-        if (affordable(flipPointUpgrade, flipPointLevel, 2)) showHandIndicator(rectFlipPoint);
+        if (speed.Affords(money, 2)) showHandIndicator(Card(UpgradeTrack.Speed).Rect);
     }
-
-    /// <summary>Money reaches the price <paramref name="ahead"/> levels on; a level past the table's end is out of reach.</summary>
-    private bool affordable(UpgradeList list, int level, int ahead) =>
-        level + ahead < list.levels.Count && totalPoints >= list.levels[level + ahead].cost;
 
     /// <summary>Blocks the screen behind the panel and lets the hand come down and tap the card.</summary>
     public void showHandIndicator(RectTransform rect)
     {
         isHandShowing = true;
         handTarget = rect;
-        if (!hasPanel) return;
         GameController.ShowModal(rectPanel, false);
         var hand = imgHand.Rect;
         World.Tweens.Kill(hand);
@@ -61,7 +56,6 @@ public sealed partial class UpgradesController
 
     private void hideHand()
     {
-        if (!hasPanel) return;
         World.Tweens.Kill(imgHand.Rect);
         World.Tweens.Kill(cgHand);
         imgHand.SceneObject.SetActive(false);

@@ -5,24 +5,24 @@ using Skyvane.Game.Core;
 namespace Skyvane.Game.Economy;
 
 // The panel's moves, all on real time so a slowed or frozen game does not stretch them.
-public sealed partial class UpgradesController
+public sealed partial class UpgradesPanel
 {
+    private const float FOLLOWING_CARD_DELAY = 0.05f;
+
     /// <summary>Cards up from below and the money display down from above; the panel is fully open once the jump card is home.</summary>
     public void animateIn()
     {
         isFullyOpen = false;
-        if (!hasPanel) return;
-        slideIn(rectJumpForce, initialJumpHeightPosY, 0f).OnComplete(_markFullyOpen ??= () => isFullyOpen = true);
-        float delay = GameController.RunCounter == 0 ? 0f : 0.05f;
-        slideIn(rectOfflineEarning, initialOfflineEarningPosY, delay);
-        slideIn(rectFlipPoint, initialFlipPointPosY, delay);
+        slideIn(Card(UpgradeTrack.Jump), 0f).OnComplete(_markFullyOpen ??= () => isFullyOpen = true);
+        float delay = GameController.RunCounter == 0 ? 0f : FOLLOWING_CARD_DELAY;
+        slideIn(Card(UpgradeTrack.Offline), delay);
+        slideIn(Card(UpgradeTrack.Speed), delay);
         animateInTotalPoints();
         if (GameController.Instance is { } gc) GameController.PlaySound(gc.uiInSFX, 1f);
     }
 
     public void animateInTotalPoints()
     {
-        if (!hasPanel) return;
         rectTotalPoints.SceneObject.SetActive(true);
         rectTotalPoints.AnchoredY = initialTotalPointsPosY + RECT_STARTING_OFFSET_TOP;
         World.Tweens.Kill(rectTotalPoints);
@@ -33,11 +33,10 @@ public sealed partial class UpgradesController
     public void animateOut()
     {
         isFullyOpen = false;
-        if (!hasPanel) return;
         rectRaycastDisabler.SetActive(false);
-        slideOut(rectJumpForce, initialJumpHeightPosY, 0f);
-        slideOut(rectFlipPoint, initialFlipPointPosY, 0.05f);
-        slideOut(rectOfflineEarning, initialOfflineEarningPosY, 0.05f);
+        slideOut(Card(UpgradeTrack.Jump), 0f);
+        slideOut(Card(UpgradeTrack.Speed), FOLLOWING_CARD_DELAY);
+        slideOut(Card(UpgradeTrack.Offline), FOLLOWING_CARD_DELAY);
         World.Tweens.Kill(rectTotalPoints);
         rectTotalPoints.AnchorPosYTo(initialTotalPointsPosY + RECT_STARTING_OFFSET_TOP, TIME_TO_ANIMATE / 2f).SetEase(Ease.InBack).Unscaled();
         if (GameController.Instance is { } gc) GameController.PlaySound(gc.uiOutSFX, 1f);
@@ -45,17 +44,18 @@ public sealed partial class UpgradesController
 
     private Action? _markFullyOpen;
 
-    private Tween slideIn(RectTransform card, float rest, float delay)
+    private Tween slideIn(UpgradeCard card, float delay)
     {
-        card.SceneObject.SetActive(true);
-        card.AnchoredY = rest + RECT_STARTING_OFFSET_BOTTOM;
-        World.Tweens.Kill(card);
-        return card.AnchorPosYTo(rest, TIME_TO_ANIMATE).SetEase(Ease.OutBack).SetDelay(delay).Unscaled();
+        var rect = card.Rect;
+        rect.SceneObject.SetActive(true);
+        rect.AnchoredY = card.RestY + RECT_STARTING_OFFSET_BOTTOM;
+        World.Tweens.Kill(rect);
+        return rect.AnchorPosYTo(card.RestY, TIME_TO_ANIMATE).SetEase(Ease.OutBack).SetDelay(delay).Unscaled();
     }
 
-    private void slideOut(RectTransform card, float rest, float delay)
+    private void slideOut(UpgradeCard card, float delay)
     {
-        World.Tweens.Kill(card);
-        card.AnchorPosYTo(rest + RECT_STARTING_OFFSET_BOTTOM, TIME_TO_ANIMATE / 2f).SetEase(Ease.InBack).SetDelay(delay).Unscaled();
+        World.Tweens.Kill(card.Rect);
+        card.Rect.AnchorPosYTo(card.RestY + RECT_STARTING_OFFSET_BOTTOM, TIME_TO_ANIMATE / 2f).SetEase(Ease.InBack).SetDelay(delay).Unscaled();
     }
 }
