@@ -121,17 +121,10 @@ public sealed class ModalWindow : Behaviour
         // On its way out it takes no more presses, so Escape reaches the window under it.
         cg.Interactable = false;
         var done = _onClosedMotion ??= closed;
-        if (closeMotion.Slides)
-        {
-            // Fading as it goes, it passes over what it uncovers without hiding it.
-            cg.FadeTo(0f, closeMotion.Seconds).SetEase(closeMotion.FadeEase).Unscaled();
-            panel.AnchorPosYTo(hiddenY, closeMotion.Seconds).SetEase(closeMotion.Ease).Unscaled().OnComplete(done);
-        }
-        else
-        {
-            cg.FadeTo(0f, closeMotion.Seconds).SetEase(closeMotion.FadeEase).Unscaled();
-            panel.ScaleTo(0f, closeMotion.Seconds).SetEase(closeMotion.Ease).Unscaled().OnComplete(done);
-        }
+        // A sliding window fades too as it goes, so it passes over what it uncovers without hiding it.
+        cg.FadeTo(0f, closeMotion.Seconds).SetEase(closeMotion.FadeEase).Unscaled();
+        if (closeMotion.Slides) panel.AnchorPosYTo(hiddenY, closeMotion.Seconds).SetEase(closeMotion.Ease).Unscaled().OnComplete(done);
+        else panel.ScaleTo(0f, closeMotion.Seconds).SetEase(closeMotion.Ease).Unscaled().OnComplete(done);
         playSound(false);
     }
 

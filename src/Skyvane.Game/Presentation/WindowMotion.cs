@@ -4,7 +4,8 @@ namespace Skyvane.Game.Presentation;
 
 /// <summary>
 /// How a window moves in or out, on real time: it pops (scales from or to 0 while it fades) or,
-/// with <see cref="Slides"/>, travels by anchored y between its shown and hidden places.
+/// with <see cref="Slides"/>, travels by anchored y between its shown and hidden places, arriving
+/// opaque and fading by <see cref="FadeEase"/> as it leaves.
 /// </summary>
 public readonly record struct WindowMotion(float Seconds, Ease Ease, Ease FadeEase = Ease.OutQuad, bool Slides = false)
 {
