@@ -62,11 +62,11 @@ public static class HudBuilder
         var banner = Ui.CreateImage(bottom, "Banner Ad Area", new Vector2(1080f, 150f), Palette.Ink.WithAlpha(0.6f));
         hud.bannerAdArea = banner.SceneObject;
 
-        hud.btnRestart = Ui.CreateButton(root, "btnRestart", new Vector2(120f, 120f), Color.White.WithAlpha(0.85f), "R", 64f, 60f);
+        hud.btnRestart = WindowKit.Button(root, "btnRestart", UiSizes.RoundButton, Palette.Decline, "R");
         // Only a test machine can restart by hand; everyone else would find a button that does nothing.
         hud.btnRestart.SceneObject.SetActive(world.Device.IsDeveloperMode);
         hud.btnRestart.Rect.SetAnchor(new Vector2(0f, 1f));
-        hud.btnRestart.Rect.AnchoredPosition = new Vector2(UiSizes.SafeMargin + 60f, -UiSizes.SafeMargin - 60f);
+        hud.btnRestart.Rect.AnchoredPosition = new Vector2(UiSizes.SafeMargin + UiSizes.RoundButton.X / 2f, -UiSizes.SafeMargin - UiSizes.RoundButton.Y / 2f);
 
         var modal = Ui.CreateImage(root, "Modal Backdrop", Vector2.Zero, Palette.Backdrop);
         modal.Rect.Stretch();
