@@ -82,16 +82,21 @@ public sealed class GameSettingsAccess
         }
     }
 
+    // The file is laid over the built-in object key by key; a number it gets wrong costs that key
+    // alone, while a value of the wrong type or text that does not parse costs the whole delivery.
     private bool TryBuild(string text, out GameSettings? settings, out string? json)
     {
         settings = null;
         json = null;
         string? error;
+        var refused = new List<string>();
         if (SettingsJson.TryParseObject(text, out var partial, out error))
         {
             var candidate = _factory.Create(GameTypeName) as GameSettings ?? new GameSettings();
-            if (SettingsJson.TryFill(SettingsJson.Overlay(_builtInJson, partial!), candidate, out error))
+            if (SettingsJson.TryFill(_builtInJson, candidate, refused, out error)
+                && SettingsJson.TryFill(partial!, candidate, refused, out error))
             {
+                foreach (string refusal in refused) _log.Warning($"{OverrideFileName}: {refusal}; the built-in value stands");
                 settings = candidate;
                 json = candidate.ToJson().ToJsonString();
                 return true;

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Skyvane.Engine.Diagnostics;
 using Skyvane.Game.Economy;
 using Skyvane.Game.Framework;
@@ -108,6 +109,44 @@ public class GameSettingsRefreshTests : IDisposable
         Assert.Equal(170, _fw.CurrentSettings.jumpSettings!.maxHeight);
         Assert.Empty(_raised);
         Assert.Contains(_fw.LogLines.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("settings.json ignored"));
+    }
+
+    [Theory]
+    [InlineData("jumpSettings", "gravityMultiplyer", "0")]
+    [InlineData("jumpSettings", "gravityMultiplyer", "-9.81")]
+    [InlineData("jumpSettings", "heightMultiplier", "3.4e38")]
+    [InlineData("jumpSettings", "heightMultiplier", "0")]
+    [InlineData("jumpSettings", "minHeight", "2147483648")]
+    [InlineData("upgradeSettings.speed", "speedValueBase", "3.4e38")]
+    [InlineData("upgradeSettings.speed", "speedValueScale", "3.4e38")]
+    [InlineData("upgradeSettings.jump", "jumpInitialValue", "-1000")]
+    [InlineData("upgradeSettings.jump", "jumpMaxLevel", "2147483647")]
+    [InlineData("upgradeSettings.offline", "offlineMaxLevel", "-1")]
+    [InlineData("upgradeSettings.speed.speedCost", "speedCostLevelScale2", "-1e-3")]
+    [InlineData("ads", "videoSeconds", "1e30")]
+    public void A_number_out_of_range_is_refused_by_name_while_the_rest_of_the_file_applies(string section, string key, string value)
+    {
+        // The file carries one good value besides the bad one.
+        var file = new JsonObject { ["jumpSettings"] = new JsonObject { ["maxHeight"] = 200 } };
+        var at = file;
+        foreach (string part in section.Split('.'))
+        {
+            if (at[part] is not JsonObject next) at[part] = next = new JsonObject();
+            at = next;
+        }
+        at[key] = JsonNode.Parse(value);
+        string builtIn = _fw.CurrentSettings.ToJson().ToJsonString();
+        _fw.WriteOverride(file.ToJsonString());
+
+        _fw.ReadSettingsAndRunFrame();
+
+        var settings = _fw.CurrentSettings;
+        Assert.Equal(200, settings.jumpSettings!.maxHeight);
+        settings.jumpSettings.maxHeight = 170;
+        Assert.Equal(builtIn, settings.ToJson().ToJsonString());
+        var warning = Assert.Single(_fw.LogLines.Lines, l => l.Level == LogLevel.Warning);
+        Assert.Contains($"\"{section}.{key}\" {value}", warning.Message);
+        Assert.EndsWith("the built-in value stands", warning.Message);
     }
 
     [Fact]
