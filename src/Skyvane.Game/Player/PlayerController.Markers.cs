@@ -24,13 +24,16 @@ public sealed partial class PlayerController
 
         if (waitingForTouch && tutorialCompleted() && !hasJumped
             && World.Clock.UnscaledTime > actionMarkerPassedAt + (needToJump ? 1.5f : 1.0f))
-        {
-            hasJumped = false;
-            waitingForTouch = false;
-            unsuccessfulJump = true;
-            setPlayerDied();
-            EventListeners.OnRunEnded(SuccessType.Failed, 0f);
-        }
+            dieOnTrack();
+    }
+
+    private void dieOnTrack()
+    {
+        hasJumped = false;
+        waitingForTouch = false;
+        unsuccessfulJump = true;
+        setPlayerDied();
+        EventListeners.OnRunEnded(SuccessType.Failed, 0f);
     }
 
     private void passMarker(int n)
