@@ -55,6 +55,7 @@ public sealed class SceneState
     public LevelCompletedWindow? LevelCompletedWindow { get; set; }
     public OfflineEarningWindow? OfflineEarningWindow { get; set; }
     public TutorialController? TutorialController { get; set; }
+    public BestDistance? BestDistance { get; set; }
     public AlertWindow? AlertWindow { get; set; }
     public AdsController? AdsController { get; set; }
     public Helper? Helper { get; set; }

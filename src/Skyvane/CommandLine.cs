@@ -1,7 +1,9 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using System.Drawing;
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Skyvane.Desktop;
 using Skyvane.Game.Autoplay;
 
 namespace Skyvane;
@@ -16,6 +18,7 @@ public sealed class CommandLine
     private readonly Option<int?> _frames = WholeNumber("--frames", $"Run this many frames, then quit (headless default: {Options.DefaultHeadlessFrames}; the window runs until closed).");
     private readonly Option<int?> _seed = WholeNumber("--seed", "Seed of the game's random source, to replay a session (headless default: 1; the window picks one and logs it).");
     private readonly Option<string?> _dataDir = new("--data-dir") { Description = "Folder for saves and the log (default: $XDG_DATA_HOME/skyvane or ~/.local/share/skyvane)." };
+    private readonly Option<string?> _windowSize = new("--window-size") { Description = "Open the window at this size in pixels, WIDTHxHEIGHT (default: 540x960)." };
     private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Save the window's last frame to this PNG file." };
     private readonly Option<string?> _screenshotAt = new("--screenshot-at") { Description = "Also save the window's frames N,N,... (counted from 1) as FILE-N.png beside the --screenshot FILE." };
     private readonly Option<bool> _strict = new("--strict") { Description = "Exit with a non-zero code when any error was logged." };
@@ -34,6 +37,7 @@ public sealed class CommandLine
         _root.Options.Add(_frames);
         _root.Options.Add(_seed);
         _root.Options.Add(_dataDir);
+        _root.Options.Add(_windowSize);
         _root.Options.Add(_screenshot);
         _root.Options.Add(_strict);
         _root.Options.Add(_dev);
@@ -110,6 +114,7 @@ public sealed class CommandLine
         Frames = parsed.GetValue(_frames),
         Seed = parsed.GetValue(_seed),
         DataDir = parsed.GetValue(_dataDir),
+        WindowSize = ParseWindowSize(parsed.GetValue(_windowSize)),
         Screenshot = parsed.GetValue(_screenshot),
         Strict = parsed.GetValue(_strict),
         Dev = parsed.GetValue(_dev),
@@ -136,10 +141,30 @@ public sealed class CommandLine
         return frames;
     }
 
+    /// <summary>"1280x720" as a size; an empty size when it is not two whole numbers joined by an x, which <see cref="Validate"/> refuses.</summary>
+    private static Size? ParseWindowSize(string? text)
+    {
+        if (text == null) return null;
+        var parts = text.Split('x', 'X');
+        if (parts.Length != 2) return Size.Empty;
+        if (!int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int width)) return Size.Empty;
+        if (!int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int height)) return Size.Empty;
+        return new Size(width, height);
+    }
+
+    // Far beyond any screen, yet small enough that the window's pictures stay within what a graphics card allocates.
+    private const int MaximumWindowSide = 16384;
+
+    private static bool FitsWindow(Size size) =>
+        size.Width >= DesktopHost.MinimumWidth && size.Height >= DesktopHost.MinimumHeight && size.Width <= MaximumWindowSide && size.Height <= MaximumWindowSide;
+
     private static IEnumerable<string> Validate(Options options)
     {
         if (options.Frames < 0) yield return "--frames must be 0 or more.";
         if (options.Headless && options.Screenshot != null) yield return "--screenshot needs the window; leave out --headless.";
+        if (options.Headless && options.WindowSize != null) yield return "--window-size needs the window; leave out --headless.";
+        if (options.WindowSize is { } size && !FitsWindow(size))
+            yield return $"--window-size needs WIDTHxHEIGHT in pixels, such as 1280x720, from {DesktopHost.MinimumWidth}x{DesktopHost.MinimumHeight} to {MaximumWindowSide}x{MaximumWindowSide}.";
         if (options.Screenshot is "") yield return "--screenshot needs a file name.";
         if (options.ScreenshotAt is { Count: 0 }) yield return "--screenshot-at needs frame numbers of 1 or more, separated by commas.";
         if (options.ScreenshotAt != null && options.Screenshot == null) yield return "--screenshot-at needs --screenshot FILE to name the pictures after.";

@@ -17,13 +17,17 @@ namespace Skyvane;
 /// </summary>
 internal sealed class GameSession : IDisposable
 {
-    public const int HeadlessSeed = 1;
+    /// <summary>The seed of a replayed session when --seed names none.</summary>
+    public const int ReplaySeed = 1;
+
+    /// <summary>The local date and time a replayed session starts at.</summary>
+    public static readonly DateTime ReplayStart = new(2026, 1, 1, 12, 0, 0);
 
     private readonly Options _options;
     private readonly FileLogSink _fileLog;
 
     /// <param name="makeScene">Makes the scene to build, given the data folder (the framework keeps its files there).</param>
-    public GameSession(Options options, Func<string, ISceneBuilder> makeScene, Func<Log, IAudioPlayer> makeAudio, ILocalClock localClock, TextWriter errorOutput, int defaultSeed)
+    public GameSession(Options options, Func<string, ISceneBuilder> makeScene, Func<Log, IAudioPlayer> makeAudio, TextWriter errorOutput)
     {
         _options = options;
         DataFolderPath = DataFolder.Prepare(options.DataDir);
@@ -31,7 +35,8 @@ internal sealed class GameSession : IDisposable
         Log = new Log();
         Log.AddSink(_fileLog);
         Log.AddSink(new StandardErrorLogSink(errorOutput));
-        int seed = options.Seed ?? defaultSeed;
+        bool replays = Replays(options);
+        int seed = options.Seed ?? (replays ? ReplaySeed : Environment.TickCount);
         Log.Info($"Skyvane starting: {(options.Headless ? "headless" : "window")}, seed {seed}, data in {DataFolderPath}");
         Audio = makeAudio(Log);
 
@@ -42,12 +47,21 @@ internal sealed class GameSession : IDisposable
             Preferences = new JsonPreferenceStore(DataFolderPath, Log),
             Audio = Audio,
             Device = new DesktopDevice(DataFolderPath, options.Dev, Log),
-            LocalClock = localClock,
+            LocalClock = replays ? new SettableLocalClock(ReplayStart) : new SystemLocalClock(),
         });
         makeScene(DataFolderPath).Build(World);
         if (options.Autoplay is { } mode) Autoplayer = new Autoplayer(World, mode, seed, options.Runs, options.Collect, options.Buy);
         World.Start();
     }
+
+    /// <summary>
+    /// Whether the session replays the same way every time: headless, or played by the built-in
+    /// player in the window. Then every frame is <see cref="FrameStepper.FixedFrameSeconds"/>, the
+    /// local clock starts at <see cref="ReplayStart"/> and moves with the frames, and the seed is
+    /// <see cref="ReplaySeed"/> unless --seed says otherwise; so an autoplayed window shows the very
+    /// session the headless host plays. A person's window runs on the system's clock and a fresh seed.
+    /// </summary>
+    public static bool Replays(Options options) => options.Headless || options.Autoplay != null;
 
     public string DataFolderPath { get; }
     public World World { get; }

@@ -18,6 +18,9 @@ public sealed record Options
 
     public string? DataDir { get; init; }
 
+    /// <summary>The window's size in pixels when it opens; null for the default portrait window.</summary>
+    public System.Drawing.Size? WindowSize { get; init; }
+
     /// <summary>PNG file the window saves its last frame to.</summary>
     public string? Screenshot { get; init; }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Skyvane.Engine.Input;
 
@@ -6,20 +7,27 @@ namespace Skyvane.Engine.Input;
 /// What the player did this frame, written by the host at the start of the frame. A "touch" is a
 /// press of the mouse button, a finger, the space bar or enter, whatever lies under the pointer.
 /// Pointer positions are game screen pixels (see <see cref="Platform.Screen"/>), origin top left.
+/// A frame may hold several presses and releases of the pointer, in the order they happened, so
+/// a click quicker than a frame still counts: down and up in one frame are a touch and a click.
+/// A key pressed and released within a frame is down and up in that frame, and never held.
 /// </summary>
 public sealed class InputState
 {
     private readonly HashSet<Key> _held = new();
     private readonly HashSet<Key> _down = new();
     private readonly HashSet<Key> _up = new();
+    private readonly List<PointerEdge> _pointerEdges = new(8);
 
     public Vector2 PointerPosition { get; private set; }
 
-    /// <summary>The pointer button went down this frame.</summary>
+    /// <summary>This frame's presses and releases of the pointer button, in order.</summary>
+    public ReadOnlySpan<PointerEdge> PointerEdges => CollectionsMarshal.AsSpan(_pointerEdges);
+
+    /// <summary>The pointer button went down this frame (it may be up again already).</summary>
     public bool PointerDown { get; private set; }
     public bool PointerHeld { get; private set; }
 
-    /// <summary>The pointer button went up this frame.</summary>
+    /// <summary>The pointer button went up this frame (it may be down again already).</summary>
     public bool PointerUp { get; private set; }
 
     /// <summary>Mouse wheel movement this frame, in notches (positive away from the player).</summary>
@@ -43,6 +51,7 @@ public sealed class InputState
         PointerUp = false;
         WheelDelta = 0f;
         TypedText = "";
+        _pointerEdges.Clear();
         _down.Clear();
         _up.Clear();
     }
@@ -56,11 +65,14 @@ public sealed class InputState
 
     public void MovePointer(Vector2 position) => PointerPosition = position;
 
+    /// <summary>Presses or releases the pointer button where the pointer is; setting the state it already has does nothing.</summary>
     public void SetPointerButton(bool held)
     {
-        if (held && !PointerHeld) PointerDown = true;
-        if (!held && PointerHeld) PointerUp = true;
+        if (held == PointerHeld) return;
         PointerHeld = held;
+        if (held) PointerDown = true;
+        else PointerUp = true;
+        _pointerEdges.Add(new PointerEdge(held, PointerPosition));
     }
 
     public void SetKey(Key key, bool held)

@@ -36,17 +36,17 @@ public sealed class ScriptedInput : IInputSource
 
     public void Release(int frame) => Add(new Step(frame, Kind.Release, default, null, default, 0f, null));
 
-    /// <summary>Presses at <paramref name="frame"/> and releases <paramref name="frames"/> frames later (at least one).</summary>
+    /// <summary>Presses at <paramref name="frame"/> and releases <paramref name="frames"/> frames later; 0 releases within the same frame, a click quicker than a frame.</summary>
     public void Hold(int frame, Vector2 screenPosition, int frames)
     {
         Press(frame, screenPosition);
-        Release(frame + Math.Max(1, frames));
+        Release(frame + Math.Max(0, frames));
     }
 
     public void HoldAt(int frame, string elementName, int frames)
     {
         PressAt(frame, elementName);
-        Release(frame + Math.Max(1, frames));
+        Release(frame + Math.Max(0, frames));
     }
 
     /// <summary>A press and a release on the next frame: a click on whatever is there.</summary>
@@ -54,11 +54,11 @@ public sealed class ScriptedInput : IInputSource
 
     public void TapAt(int frame, string elementName) => HoldAt(frame, elementName, 1);
 
-    /// <summary>A key going down at <paramref name="frame"/> and up <paramref name="frames"/> frames later.</summary>
+    /// <summary>A key going down at <paramref name="frame"/> and up <paramref name="frames"/> frames later; 0 lets it up within the same frame.</summary>
     public void PressKey(int frame, Key key, int frames = 1)
     {
         Add(new Step(frame, Kind.KeyDown, default, null, key, 0f, null));
-        Add(new Step(frame + Math.Max(1, frames), Kind.KeyUp, default, null, key, 0f, null));
+        Add(new Step(frame + Math.Max(0, frames), Kind.KeyUp, default, null, key, 0f, null));
     }
 
     public void Wheel(int frame, float notches) => Add(new Step(frame, Kind.Wheel, default, null, default, notches, null));

@@ -6,7 +6,8 @@ namespace Skyvane.Engine.Rendering;
 /// <summary>
 /// Looks along its object's forward (+z) with its object's up, and its object's right on the right
 /// of the picture. Draws to the screen, or into <see cref="TargetTexture"/> when one is set (shown
-/// by a UI image). Cameras draw in ascending <see cref="Depth"/>.
+/// by a UI image). Cameras draw in ascending <see cref="Depth"/>, each only the objects whose
+/// layer is in its <see cref="CullingMask"/>.
 /// </summary>
 public sealed class Camera : Component
 {
@@ -16,6 +17,16 @@ public sealed class Camera : Component
     public float FarClip { get; set; } = 1000f;
     public float Depth { get; set; }
     public RenderTexture? TargetTexture { get; set; }
+
+    /// <summary>The layers this camera draws, bit n for <see cref="SceneObject.Layer"/> n; every layer by default.</summary>
+    public uint CullingMask { get; set; } = uint.MaxValue;
+
+    /// <summary>Whether <paramref name="obj"/>'s layer is one this camera draws.</summary>
+    public bool Draws(SceneObject obj) => (CullingMask & LayerBit(obj.Layer)) != 0;
+
+    /// <summary>The <see cref="CullingMask"/> bit of a layer from 0 to 31.</summary>
+    public static uint LayerBit(int layer) =>
+        layer is >= 0 and < 32 ? 1u << layer : throw new ArgumentOutOfRangeException(nameof(layer), layer, "Layers run from 0 to 31.");
 
     /// <summary>Solid background for a camera that draws into a texture; the screen camera draws the sky.</summary>
     public Color BackgroundColor { get; set; } = Color.Clear;

@@ -6,20 +6,25 @@ namespace Skyvane.Engine.Rendering;
 /// <summary>
 /// What a renderer needs from the scene for one frame: the active cameras in drawing order, the
 /// active, enabled mesh renderers split into solid and see-through, the light and the
-/// environment. Gathering again reuses its lists, so a warmed-up frame allocates nothing.
+/// environment. <see cref="SelectFor"/> narrows the renderers to what one camera draws. Gathering
+/// again reuses its lists, so a warmed-up frame allocates nothing.
 /// </summary>
 public sealed class SceneDrawList
 {
     private readonly List<Camera> _cameras = new();
     private readonly List<MeshRenderer> _solid = new();
     private readonly List<MeshRenderer> _transparent = new();
+    private readonly List<MeshRenderer> _allSolid = new();
+    private readonly List<MeshRenderer> _allTransparent = new();
     private readonly SceneEnvironment _defaultEnvironment = new();
 
     /// <summary>Cameras by ascending depth; equal depths keep scene order.</summary>
     public IReadOnlyList<Camera> Cameras => _cameras;
+
+    /// <summary>Opaque renderers: every one gathered, or those of the camera last passed to <see cref="SelectFor"/>.</summary>
     public IReadOnlyList<MeshRenderer> Solid => _solid;
 
-    /// <summary>See-through renderers, farthest first once <see cref="SortTransparent"/> has run for a camera.</summary>
+    /// <summary>See-through renderers, chosen as <see cref="Solid"/> is, farthest first once <see cref="SortTransparent"/> has run for a camera.</summary>
     public IReadOnlyList<MeshRenderer> Transparent => _transparent;
 
     /// <summary>The first active light in scene order, or null for a scene lit by nothing but the ambient default.</summary>
@@ -31,14 +36,30 @@ public sealed class SceneDrawList
     public void Gather(World world)
     {
         _cameras.Clear();
-        _solid.Clear();
-        _transparent.Clear();
+        _allSolid.Clear();
+        _allTransparent.Clear();
         Light = null;
         SceneEnvironment? environment = null;
         var roots = world.Roots;
         for (int i = 0; i < roots.Count; i++) Visit(roots[i], ref environment);
         Environment = environment ?? _defaultEnvironment;
         SortCameras();
+        Select(_allSolid, _solid, null);
+        Select(_allTransparent, _transparent, null);
+    }
+
+    /// <summary>Narrows <see cref="Solid"/> and <see cref="Transparent"/> to the renderers <paramref name="camera"/> draws by its culling mask.</summary>
+    public void SelectFor(Camera camera)
+    {
+        Select(_allSolid, _solid, camera);
+        Select(_allTransparent, _transparent, camera);
+    }
+
+    private static void Select(List<MeshRenderer> all, List<MeshRenderer> chosen, Camera? camera)
+    {
+        chosen.Clear();
+        for (int i = 0; i < all.Count; i++)
+            if (camera == null || camera.Draws(all[i].SceneObject)) chosen.Add(all[i]);
     }
 
     /// <summary>Orders <see cref="Transparent"/> farthest first from <paramref name="cameraPosition"/>, so nearer glass blends over farther.</summary>
@@ -70,7 +91,7 @@ public sealed class SceneDrawList
             switch (component)
             {
                 case MeshRenderer renderer when renderer.Enabled:
-                    (renderer.Material.IsTransparent ? _transparent : _solid).Add(renderer);
+                    (renderer.Material.IsTransparent ? _allTransparent : _allSolid).Add(renderer);
                     break;
                 case Camera camera:
                     _cameras.Add(camera);

@@ -1,3 +1,4 @@
+using Skyvane.Engine.Input;
 using Skyvane.Engine.Rendering;
 
 namespace Skyvane.Engine.UI;
@@ -5,7 +6,7 @@ namespace Skyvane.Engine.UI;
 /// <summary>
 /// Clicks when the pointer goes down and comes up again over it while it is interactable. While
 /// held it tints its element's graphic and shrinks about its pivot; a non-interactable button
-/// shows the disabled tint. Escape clicks the topmost close button.
+/// shows the disabled tint. Escape clicks the topmost close button; its own shortcut keys click it too.
 /// </summary>
 public sealed class Button : Selectable
 {
@@ -14,6 +15,13 @@ public sealed class Button : Selectable
 
     /// <summary>Escape clicks the topmost active, interactable button with this flag.</summary>
     public bool IsCloseButton { get; set; }
+
+    /// <summary>
+    /// Keys that click this button as a finger would: on the key's release, while it is
+    /// interactable and nothing that takes the pointer covers its centre; not while a text input
+    /// has the typing.
+    /// </summary>
+    public Key[] ShortcutKeys { get; set; } = [];
 
     public Color NormalTint { get; set; } = Color.White;
     public Color PressedTint { get; set; } = new(0.78f, 0.78f, 0.78f);

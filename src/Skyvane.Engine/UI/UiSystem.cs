@@ -80,8 +80,7 @@ public sealed class UiSystem
         {
             var item = _items[i];
             if (item.Graphic.Name != objectName) continue;
-            var r = item.LocalRect;
-            center = Vector2.Transform(new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f), item.LocalToScreen);
+            center = CentreOf(item);
             return true;
         }
         if (_world.Find(objectName)?.Transform is RectTransform rect)
@@ -105,22 +104,26 @@ public sealed class UiSystem
     {
         Refresh();
         var input = _world.Input;
+        var edges = input.PointerEdges;
+        for (int i = 0; i < edges.Length; i++)
+        {
+            // A click before this press or release may have opened or closed a window.
+            if (i > 0) Refresh();
+            var edge = edges[i];
+            int edgeHit = Raycast(edge.Position);
+            var rect = edgeHit < 0 ? null : _items[edgeHit].Graphic.Rect;
+            if (edge.IsPress) Press(edge.Position, rect, SelectableAbove(rect));
+            else Release(SelectableAbove(rect));
+        }
+        if (edges.Length > 0) Refresh();
+
         var pointer = input.PointerPosition;
         int hit = Raycast(pointer);
         Hovered = hit < 0 ? null : _items[hit].Graphic;
         var hoveredRect = Hovered?.Rect;
         var hoveredControl = SelectableAbove(hoveredRect);
-
-        if (input.PointerDown) Press(pointer, hoveredRect, hoveredControl);
         if (_dragScroll != null && input.PointerHeld) Drag(pointer);
         _lastPointer = pointer;
-        if (input.PointerUp)
-        {
-            if (_pressed is Button button && hoveredControl == button && button.IsInteractableInHierarchy) button.Click();
-            _pressed = null;
-            _dragScroll = null;
-            _dragging = false;
-        }
         ShowPressed(input.PointerHeld && _pressed == hoveredControl ? _pressed as Button : null);
 
         if (input.WheelDelta != 0f && ScrollAbove(hoveredRect) is { } wheeled) wheeled.ScrollBy(-input.WheelDelta * wheeled.WheelStep);
@@ -132,6 +135,10 @@ public sealed class UiSystem
             if (focused.IsInteractableInHierarchy) focused.ReadTyping(input);
             else FocusedInput = null;
         }
+        else
+        {
+            ClickShortcutButtons(input);
+        }
     }
 
     private void Press(Vector2 pointer, RectTransform? hoveredRect, Selectable? control)
@@ -142,6 +149,43 @@ public sealed class UiSystem
         _lastPointer = pointer;
         _dragging = false;
         FocusedInput = _pressed as TextInput;
+    }
+
+    private void Release(Selectable? control)
+    {
+        if (_pressed is Button button && control == button && button.IsInteractableInHierarchy) button.Click();
+        _pressed = null;
+        _dragScroll = null;
+        _dragging = false;
+    }
+
+    // A key lets go the way a finger does: the button clicks on the key's release, and only when a
+    // finger at its centre would reach it, so a window over it keeps the key from it as it would the finger.
+    private void ClickShortcutButtons(InputState input)
+    {
+        for (int i = _items.Count - 1; i >= 0; i--)
+        {
+            if (_items[i].Graphic.Rect.Selectable is not Button { ShortcutKeys.Length: > 0 } button) continue;
+            if (!ReleasedAny(input, button.ShortcutKeys) || !button.IsInteractableInHierarchy) continue;
+            int hit = Raycast(CentreOf(_items[i]));
+            if (hit < 0 || SelectableAbove(_items[hit].Graphic.Rect) != button) continue;
+            // One key, one click: the topmost button bound to it takes it.
+            button.Click();
+            return;
+        }
+    }
+
+    private static Vector2 CentreOf(in UiDrawItem item)
+    {
+        var r = item.LocalRect;
+        return Vector2.Transform(new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f), item.LocalToScreen);
+    }
+
+    private static bool ReleasedAny(InputState input, Key[] keys)
+    {
+        foreach (var key in keys)
+            if (input.KeyUp(key)) return true;
+        return false;
     }
 
     private void Drag(Vector2 pointer)

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Skyvane.Game.Autoplay;
 
 /// <summary>
-/// The built-in player's hand between runs: it closes alerts, collects the offline earnings, waits out a video
+/// The built-in player's hand between runs: it dismisses the framework's pop-ups, closes alerts, collects the offline earnings, waits out a video
 /// it started and closes it, buys the card the pointing hand shows once the hand has tapped it
 /// (nothing else lets the next run start) and then whatever its buying rule asks for while the money lasts. A click is one
 /// frame down and one up, and clicks come a few frames apart, as a person's do.
@@ -34,6 +34,9 @@ public sealed class PanelPlanner
         bool quiet = ++_quietFrames < ClickGapFrames;
         var wait = new PointerIntent(false, _clickedAt);
 
+        // The framework's pop-ups sit above every window, so they are answered first.
+        if (view.PopupUp)
+            return view.PopupCloseReady && !quiet ? click(view.PopupClose) : wait;
         if (view.VideoShowing)
             return view.VideoSecondsLeft <= 0f && !quiet ? click(view.VideoClose) : wait;
         if (view.AlertUp)

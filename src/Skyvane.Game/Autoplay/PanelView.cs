@@ -8,9 +8,14 @@ using Skyvane.Game.Presentation;
 
 namespace Skyvane.Game.Autoplay;
 
-/// <summary>What a player sees between runs: an alert, the offline window, a video playing, the upgrade cards and the hand.</summary>
+/// <summary>What a player sees between runs: the framework's pop-ups, an alert, the offline window, a video playing, the upgrade cards and the hand.</summary>
 public readonly record struct PanelView
 {
+    /// <summary>A framework pop-up (information, force-connection, rating) is up, above every game window; its dismissing button, once a finger on it would press it.</summary>
+    public bool PopupUp { get; init; }
+    public bool PopupCloseReady { get; init; }
+    public Vector2 PopupClose { get; init; }
+
     public bool AlertUp { get; init; }
     public bool AlertCloseReady { get; init; }
     public Vector2 AlertClose { get; init; }
@@ -48,12 +53,16 @@ public readonly record struct PanelView
         Vector2 close = default;
         bool videoShowing = video is { IsShowing: true } && world.UI.TryGetScreenCenter("btnVideoClose", out close);
         var alert = AlertWindow.Instance;
+        var popup = topPopup();
+        var popupClose = popup == null ? null : dismissing(popup);
         if (upgrades == null || panel == null) return new PanelView { HandCard = -1 };
         return new PanelView
         {
+            PopupUp = popup != null,
+            PopupCloseReady = popupClose != null && pressable(world, popupClose),
+            PopupClose = popupClose?.Rect.ScreenCenter ?? default,
             AlertUp = AlertWindow.IsShowing,
-            AlertCloseReady = AlertWindow.IsShowing && alert != null && alert.btn.IsInteractableInHierarchy
-                && world.UI.RaycastAt(alert.btn.Rect.ScreenCenter) == alert.btn.GetComponent<Graphic>(),
+            AlertCloseReady = AlertWindow.IsShowing && alert != null && pressable(world, alert.btn),
             AlertClose = alert?.btn.Rect.ScreenCenter ?? default,
             OfflineWindowUp = offline is { isShowing: true },
             OfflineCollectReady = offline is { isShowing: true, btnCollect.Interactable: true },
@@ -70,4 +79,26 @@ public readonly record struct PanelView
             Offline = CardView.Read(world, panel.Card(UpgradeTrack.Offline), upgrades.Track(UpgradeTrack.Offline)),
         };
     }
+
+    // The newest open pop-up is the last sibling, on top of any other still open.
+    private static FrameworkPopupView? topPopup()
+    {
+        if (!Deveviro.IsBooted || Deveviro.Core.Popups is not FrameworkPopups popups) return null;
+        FrameworkPopupView? top = null;
+        foreach (var view in (ReadOnlySpan<FrameworkPopupView>)[popups.info, popups.forceConnection, popups.rating])
+            if (view.IsOpen && (top == null || view.Transform.GetSiblingIndex() > top.Transform.GetSiblingIndex())) top = view;
+        return top;
+    }
+
+    // The answer a person in a hurry gives: the button that only closes ("later" on the rating pop-up), else the only one.
+    private static Button? dismissing(FrameworkPopupView view)
+    {
+        foreach (var button in view.buttons)
+            if (button.IsCloseButton) return button;
+        return view.buttons.Length > 0 ? view.buttons[0] : null;
+    }
+
+    // Up, enabled and on top where its middle is: a finger there presses it.
+    private static bool pressable(World world, Button button) =>
+        button.IsInteractableInHierarchy && world.UI.RaycastAt(button.Rect.ScreenCenter) == button.GetComponent<Graphic>();
 }

@@ -72,7 +72,12 @@ public sealed class RunRecorder
         if (_ended && view.NewBestShown) _run.Best = true;
     }
 
-    /// <summary>A marker's energy share times the number of markers: 1 for Perfect, 0.8 for Great, 0.7 for Okay.</summary>
-    public static SuccessType GradeOfShare(float share) =>
-        share > 0.9f ? SuccessType.Perfect : share > 0.75f ? SuccessType.Great : SuccessType.Okay;
+    /// <summary>A marker's energy share times the number of markers: the grade whose share, as the run's scoring pays it, is nearest.</summary>
+    public static SuccessType GradeOfShare(float share)
+    {
+        var nearest = SuccessType.Okay;
+        foreach (var grade in (ReadOnlySpan<SuccessType>)[SuccessType.Great, SuccessType.Perfect])
+            if (MathF.Abs(share - RunScoring.getEnergyShare(grade, 1)) < MathF.Abs(share - RunScoring.getEnergyShare(nearest, 1))) nearest = grade;
+        return nearest;
+    }
 }

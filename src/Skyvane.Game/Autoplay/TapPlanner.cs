@@ -1,5 +1,6 @@
 using Skyvane.Engine.Platform;
 using Skyvane.Game.Core;
+using Skyvane.Game.Player;
 
 namespace Skyvane.Game.Autoplay;
 
@@ -17,25 +18,34 @@ namespace Skyvane.Game.Autoplay;
 /// marker on, by how far before the marker's key the runner was; the better of the two counts.
 /// So a tap comes at the lead in frames of its grade or, where distance counts, at the lead in
 /// distance, whichever comes first: either way the other measure is no better. A tap after the
-/// marker counts its delay two and a half times, so a late tap only ever aims for Perfect (one
-/// frame) or Okay.
+/// marker counts its delay several times over, which leaves a late Great too narrow a window, so
+/// a late tap only ever aims for Perfect (at once) or Okay. Every band and time-out is the player
+/// controller's own, so the planner follows the game's tuning.
 /// </remarks>
 public sealed class TapPlanner
 {
     /// <summary>Frames the prompt shows before the start button is clicked, as a person needs a moment.</summary>
     public const int StartDelayFrames = 30;
 
-    /// <summary>Frames after a missed marker before an Okay player's late tap: well past the Perfect delay, well before the time-out.</summary>
-    public const int LateOkayFrames = 30;
-
     /// <summary>Frames a tutorial prompt shows before it is answered, as a person reads it first.</summary>
     public const int PromptReadFrames = 30;
 
-    /// <summary>Game seconds before touch-down at which the finger leaves the screen.</summary>
-    public const float ReleaseBeforeLanding = 1.25f;
+    /// <summary>Real seconds of one frame: the hosts run the built-in player's frames at exactly 1/60 s.</summary>
+    public const float FrameSeconds = 1f / 60f;
 
-    /// <summary>How many of the first markers are graded by time alone: the distance weighs 99 times there.</summary>
-    public const int TimedMarkers = 2;
+    /// <summary>Game seconds before touch-down at which the finger leaves the screen: before a granted landing takes the body over.</summary>
+    public const float ReleaseBeforeLanding = PlayerController.GRANTED_LANDING_SECONDS + 0.25f;
+
+    /// <summary>
+    /// Where in a grade's band of the game's time error a tap aims: frames are exact, so the middle.
+    /// In distance it aims near the band's far edge, as the runner's last step before the tap only brings it nearer.
+    /// </summary>
+    public const float TimeAim = 0.5f;
+    public const float DistanceAim = 0.9f;
+
+    /// <summary>Frames after a missed marker before an Okay player's late tap: the middle between the latest Great delay and the time-out.</summary>
+    public static int LateOkayFrames { get; } =
+        ToFrames(float.Lerp(PlayerController.GREAT_TAP_TIME / PlayerController.LATE_TAP_PENALTY, PlayerController.MARKER_WAIT_TIME_OUT, TimeAim));
 
     /// <summary>Chance, in random mode, that a marker is left untapped.</summary>
     public const float RandomMissChance = 0.05f;
@@ -106,7 +116,7 @@ public sealed class TapPlanner
         // The runner's move passes a marker where the marker stands, or at its key if it gets there first.
         float crossing = Math.Min(view.NextMarkerKey, view.NextMarkerX);
         bool due = FramesUntilCrossing(crossing - view.PlayerX, velocity, acceleration) <= LeadFrames(target)
-            || (view.NextMarker >= TimedMarkers && view.NextMarkerKey - view.PlayerX <= LeadDistance(target) * view.SpeedMultiplier);
+            || (view.NextMarker >= PlayerController.TIME_GRADED_MARKERS && view.NextMarkerKey - view.PlayerX <= LeadDistance(target) * view.SpeedMultiplier);
         if (!due) return up;
         _tappedMarker = view.NextMarker;
         return Tap(view.TouchPoint);
@@ -136,25 +146,34 @@ public sealed class TapPlanner
         return int.MaxValue;
     }
 
-    /// <summary>How long before the crossing the tap comes: 0.05 s, 0.267 s or 0.6 s.</summary>
-    public static int LeadFrames(SuccessType target) => target switch
+    /// <summary>How many frames before the crossing the tap comes: inside the game's time error band of the grade.</summary>
+    public static int LeadFrames(SuccessType target)
     {
-        SuccessType.Perfect => 3,
-        SuccessType.Great => 16,
-        _ => 36,
-    };
+        var (least, most) = target switch
+        {
+            SuccessType.Perfect => (0f, PlayerController.PERFECT_TAP_TIME),
+            SuccessType.Great => (PlayerController.PERFECT_TAP_TIME, PlayerController.GREAT_TAP_TIME),
+            _ => (PlayerController.GREAT_TAP_TIME, PlayerController.MAX_WAIT_TIME_FOR_ACTION_MARKER),
+        };
+        return ToFrames(float.Lerp(least, most, TimeAim));
+    }
 
     /// <summary>
-    /// How far before a later marker the tap comes, per unit of speed multiplier: inside the
-    /// Perfect reach of 2.5, between it and the Great reach of 3, or between that and the match
-    /// reach of 5.
+    /// How far before a later marker the tap comes, per unit of speed multiplier: inside the game's
+    /// band of distance error of the grade, shares of the match reach.
     /// </summary>
-    public static float LeadDistance(SuccessType target) => target switch
+    public static float LeadDistance(SuccessType target)
     {
-        SuccessType.Perfect => 1f,
-        SuccessType.Great => 2.95f,
-        _ => 4.5f,
-    };
+        var (least, most) = target switch
+        {
+            SuccessType.Perfect => (0f, PlayerController.PERFECT_TAP_DISTANCE_SHARE),
+            SuccessType.Great => (PlayerController.PERFECT_TAP_DISTANCE_SHARE, PlayerController.GREAT_TAP_DISTANCE_SHARE),
+            _ => (PlayerController.GREAT_TAP_DISTANCE_SHARE, 1f),
+        };
+        return PlayerController.MAX_DISTANCE_FOR_ACTION_MARKER * float.Lerp(least, most, DistanceAim);
+    }
+
+    private static int ToFrames(float seconds) => (int)MathF.Round(seconds / FrameSeconds);
 
     /// <summary>The press that collects the payout as asked, once its button is up; null while there is none to make.</summary>
     private PointerIntent? Collect(in RunView view)

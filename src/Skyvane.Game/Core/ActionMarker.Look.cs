@@ -33,16 +33,18 @@ public sealed partial class ActionMarker
 
         var effect = GameController.Instance?.actionMarkerParticle;
         if (effect == null) return;
-        effect.SceneObject.GetComponentsInChildren(particleScratch, includeInactive: true);
-        foreach (var system in particleScratch) system.StartColor = c;
-        particleScratch.Clear();
+        var systems = marker._particleScratch;
+        effect.SceneObject.GetComponentsInChildren(systems, includeInactive: true);
+        foreach (var system in systems) system.StartColor = c;
+        systems.Clear();
         effect.Stop();
         var t = effect.Transform;
         t.Position = t.Position with { X = marker.Transform.Position.X };
         effect.Play();
     }
 
-    private static readonly List<Engine.Particles.ParticleSystem> particleScratch = new();
+    // The marker's own, so two scenes on two threads never fill one list.
+    private readonly List<Engine.Particles.ParticleSystem> _particleScratch = new();
 
     partial void registerLookSeam()
     {

@@ -30,6 +30,7 @@ public static class EventListeners
         CameraController.OnLevelReset();
         LevelCompletedWindow.OnLevelReset();
         TutorialController.OnLevelReset();
+        BestDistance.OnLevelReset();
     }
 
     public static void OnPlayerStartedRunning()
@@ -63,6 +64,7 @@ public static class EventListeners
     {
         GameController.OnRunEnded(type, angle);
         CameraController.OnRunEnded(type, angle);
+        BestDistance.OnRunEnded(type, angle);
         TutorialController.OnRunEnded(type, angle);
     }
 

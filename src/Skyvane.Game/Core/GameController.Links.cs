@@ -12,8 +12,6 @@ public sealed partial class GameController
 {
     private static Vector3 playerPosition() => PlayerController.Instance?.Transform.Position ?? Vector3.Zero;
 
-    private static float playerLandingX() => PlayerController.Instance?.jumpInfo.landingPos.X ?? 0f;
-
     private static Vector3 playerPelvisPosition() =>
         PlayerController.Instance?.innerPlayer?.pelvisTransform?.Position ?? playerPosition();
 
@@ -22,21 +20,20 @@ public sealed partial class GameController
     private static bool playerHasDied() => PlayerController.Instance?.hasPlayerDied ?? false;
 
     /// <summary>
-    /// Stands in for the showcase character's landing prediction until it exists: a full-energy
-    /// jump from the take-off point, so the trampoline waits where a good run lands instead of
-    /// under the runner's feet. The player's own record is left alone.
+    /// Stands in for the showcase character's landing prediction until it exists: the x where a
+    /// full-energy jump of the current level, from this level's take-off point, first comes down.
+    /// The trampoline waits there at every reset, whatever the run before did to the player's own
+    /// record. The player's record is left alone.
     /// </summary>
-    private void predictLandingStandIn()
+    private float predictLandingStandIn()
     {
         var upgrades = UpgradesController.Instance;
-        if (upgrades == null || PlayerController.Instance == null) return;
+        if (upgrades == null) return getCurrentJumpPos().X;
         int level = UpgradesController.GetForceLevel();
         var conditions = new JumpConditions(upgrades.jumpForceUpgrade.atLevel(level).value, World.Clock.Time,
             World.Physics.Gravity.Y, TutorialController.HasTutorialBeenCompleted());
         predictedJumpStandIn.calculateJumpInfo(level, 1f, getCurrentJumpPos(), conditions);
-        if (!trampoline.ActiveSelf) return;
-        var t = trampoline.Transform;
-        t.Position = t.Position with { X = predictedJumpStandIn.landingPos.X };
+        return predictedJumpStandIn.landingPos.X;
     }
 
     private readonly JumpInfo predictedJumpStandIn = new();

@@ -17,6 +17,7 @@ public sealed partial class GameController
     public static float GetLandingOkayMultiplier() => RunScoring.GetLandingOkayMultiplier();
 
     public long getPointsPerFlip() => RunScoring.getPointsPerFlip(flipPointLevel(), jumpForceLevel());
+    public long getPointsOfFlip(int flipNumber) => RunScoring.getPointsOfFlip(flipNumber, flipPointLevel(), jumpForceLevel());
     public long getPointsPerSecond() => RunScoring.getPointsPerSecond(flipPointLevel(), jumpForceLevel());
     public long getActionMarkerPerfectPoint() => RunScoring.getActionMarkerPoint(SuccessType.Perfect, flipPointLevel(), jumpForceLevel());
     public long getActionMarkerGreatPoint() => RunScoring.getActionMarkerPoint(SuccessType.Great, flipPointLevel(), jumpForceLevel());

@@ -175,7 +175,6 @@ public sealed partial class GameController : Behaviour
         gc.setActionMarkers();
         gc.fitRunway();
         gc.moveTrampoline();
-        gc.predictLandingStandIn();
     }
 
     public static void OnBootstrapInitialized()
@@ -183,7 +182,6 @@ public sealed partial class GameController : Behaviour
         var gc = Instance;
         if (gc == null) return;
         gc.moveTrampoline();
-        gc.predictLandingStandIn();
     }
 
     /// <summary>Plays a sound group once at full volume; every sound of the game comes through here.</summary>
@@ -236,7 +234,7 @@ public sealed partial class GameController : Behaviour
         }
         trampoline.SetActive(true);
         var t = trampoline.Transform;
-        t.Position = t.Position with { X = playerLandingX() };
+        t.Position = t.Position with { X = predictLandingStandIn() };
     }
 
     /// <summary>Lifts the bottom-aligned UI above the banner strip; the desktop shows no banner, so the strip is hidden.</summary>

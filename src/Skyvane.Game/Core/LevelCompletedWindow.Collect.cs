@@ -52,7 +52,7 @@ public sealed partial class LevelCompletedWindow
             new AnalyticsHandler.Param("offline_level", UpgradesController.GetOfflineEarningLevel()),
             new AnalyticsHandler.Param("flips", GameController.Instance?.flipCount ?? 0),
             new AnalyticsHandler.Param("status", (player?.landingType ?? SuccessType.Failed).ToString()),
-            new AnalyticsHandler.Param("perfect_landing_helper_new", player?.forcedPerfectLanding ?? false));
+            new AnalyticsHandler.Param("perfect_landing_helper_new", player?.landingMadePerfectByHelp() ?? false));
     }
 
     private static CurrencyContext context(int multiplier) => multiplier switch

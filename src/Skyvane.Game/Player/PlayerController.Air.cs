@@ -9,6 +9,9 @@ public sealed partial class PlayerController
     public const float SPIN_DEGREES_PER_STEP = 3f;
     public const float TUCKED_SPIN_DEGREES_PER_STEP = 12f;
 
+    /// <summary>Game seconds before touch-down from which a granted perfect landing flies the body.</summary>
+    public const float GRANTED_LANDING_SECONDS = 1f;
+
     private static readonly Quaternion Upright = Euler.ToQuaternion(0f, 90f, 0f);
 
     /// <summary>The body turns about its own x every physics step, four times as fast while tucked.</summary>
@@ -22,7 +25,7 @@ public sealed partial class PlayerController
     public void doForcedPerfectLanding()
     {
         float left = jumpInfo.landingTime - World.Clock.Time;
-        if (!forcedPerfectLanding || !hasJumped || hasLanded || left >= 1f) return;
+        if (!forcedPerfectLanding || !hasJumped || hasLanded || left >= GRANTED_LANDING_SECONDS) return;
         forcedPerfectLandingActivated = true;
         rigid.AngularVelocity = Vector3.Zero;
         float angle = angleBetween(trans.Rotation, Upright);
@@ -39,7 +42,7 @@ public sealed partial class PlayerController
         if (a < 0f && lastRotatedAngleOnAir >= 0f)
         {
             gc.increaseFlipCount();
-            gc.increasePoints(gc.getPointsPerFlip() * gc.flipCount);
+            gc.increasePoints(gc.getPointsOfFlip(gc.flipCount));
             float pitch = float.Lerp(1f, 1.6f, Math.Clamp(gc.flipCount / 15f, 0f, 1f));
             Core.GameController.PlaySound(gc.rotationSFX, pitch);
             HapticVibration.TriggerLightImpact();

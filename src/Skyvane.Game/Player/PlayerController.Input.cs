@@ -17,8 +17,8 @@ public sealed partial class PlayerController
             screenTouchXPos.Add(trans.Position.X);
             if (waitingForTouch)
             {
-                if (now < actionMarkerPassedAt + 1f) actionTransitionSuccess();
-                else if (trans.Position.X < currentActionMarkerXPos + 2.5f || !tutorialCompleted()) actionTransitionSuccess();
+                if (now < actionMarkerPassedAt + MARKER_WAIT_TIME_OUT) actionTransitionSuccess();
+                else if (trans.Position.X < currentActionMarkerXPos + LATE_TAP_REACH || !tutorialCompleted()) actionTransitionSuccess();
             }
             EventListeners.OnKeyDown();
         }

@@ -151,6 +151,12 @@ public sealed partial class PlayerController
         touchDown();
     }
 
+    /// <summary>
+    /// Whether the granted perfect landing took over this run's flight and brought it down: a grant
+    /// that a death on the track never reached helped nothing.
+    /// </summary>
+    public bool landingMadePerfectByHelp() => forcedPerfectLandingActivated && landingSuccessful;
+
     public float getDistanceTraveled() => hasLanded ? jumpInfo.finalLandingPos.X - initialPos.X : 0f;
 
     internal bool isGroundLayer(int layer) => (gc.groundLayer & (1 << layer)) != 0;

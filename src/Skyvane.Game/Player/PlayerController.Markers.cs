@@ -23,7 +23,7 @@ public sealed partial class PlayerController
         }
 
         if (waitingForTouch && tutorialCompleted() && !hasJumped
-            && World.Clock.UnscaledTime > actionMarkerPassedAt + (needToJump ? 1.5f : 1.0f))
+            && World.Clock.UnscaledTime > actionMarkerPassedAt + (needToJump ? JUMP_WAIT_TIME_OUT : MARKER_WAIT_TIME_OUT))
             dieOnTrack();
     }
 
@@ -32,6 +32,8 @@ public sealed partial class PlayerController
         hasJumped = false;
         waitingForTouch = false;
         unsuccessfulJump = true;
+        // The run ends here, not at a touch-down that never comes; its length is reported.
+        runEndedAt = World.Clock.UnscaledTime;
         setPlayerDied();
         EventListeners.OnRunEnded(SuccessType.Failed, 0f);
     }
@@ -90,22 +92,22 @@ public sealed partial class PlayerController
         float x0 = screenTouchXPos[0];
         float dt = MathF.Abs(actionMarkerPassedAt - t0);
         // Late taps are judged harder than early ones.
-        if (t0 > actionMarkerPassedAt) dt *= 2.5f;
-        float weight = lastScreenTouchedXPos > currentActionMarkerXPos || currentActionMarker <= 2 ? 99f : 1f;
+        if (t0 > actionMarkerPassedAt) dt *= LATE_TAP_PENALTY;
+        float weight = lastScreenTouchedXPos > currentActionMarkerXPos || currentActionMarker <= TIME_GRADED_MARKERS ? TIME_GRADED_WEIGHT : 1f;
         float dx = MathF.Abs(currentActionMarkerXPos - x0) * weight;
 
         var popup = (TransitionSuccessWindow)gc.transitionSuccessPool.retrieveObject();
-        float s = UpgradesController.SpeedMultiplier;
+        float reach = MAX_DISTANCE_FOR_ACTION_MARKER * UpgradesController.SpeedMultiplier;
         int n = ActionMarker.SortedMarkers.Count;
         SuccessType grade;
-        if (dt <= 0.25f || dx <= 5f * s * 0.5f || !tutorialCompleted())
+        if (dt <= PERFECT_TAP_TIME || dx <= reach * PERFECT_TAP_DISTANCE_SHARE || !tutorialCompleted())
         {
             grade = SuccessType.Perfect;
             gc.increasePoints(gc.getActionMarkerPerfectPoint());
             popup.animatePerfect();
             if (currentActionMarker != 1) actionPassedSFXPitch += 0.1f;
         }
-        else if (dt <= 0.27f || dx <= 5f * s * 0.6f)
+        else if (dt <= GREAT_TAP_TIME || dx <= reach * GREAT_TAP_DISTANCE_SHARE)
         {
             grade = SuccessType.Great;
             gc.increasePoints(gc.getActionMarkerGreatPoint());

@@ -28,6 +28,28 @@ public sealed partial class PlayerController : Behaviour, IContactListener, IPhy
     /// <summary>Time scale while the jump point waits for the take-off tap.</summary>
     public const float SLOW_DOWN_TIME_FOR_JUMP = 0.05f;
 
+    /// <summary>Real seconds a passed marker waits for its tap before the run ends, and at the jump point.</summary>
+    public const float MARKER_WAIT_TIME_OUT = 1.0f;
+    public const float JUMP_WAIT_TIME_OUT = 1.5f;
+
+    /// <summary>After the wait, a tap still counts while the runner is less than this past the marker.</summary>
+    public const float LATE_TAP_REACH = 2.5f;
+
+    /// <summary>Largest time error, in real seconds, of a Perfect and of a Great tap.</summary>
+    public const float PERFECT_TAP_TIME = 0.25f;
+    public const float GREAT_TAP_TIME = 0.27f;
+
+    /// <summary>A tap after the marker counts its delay this many times.</summary>
+    public const float LATE_TAP_PENALTY = 2.5f;
+
+    /// <summary>Shares of the match reach (MAX_DISTANCE_FOR_ACTION_MARKER × speed) within which a tap's lead in distance is Perfect or Great.</summary>
+    public const float PERFECT_TAP_DISTANCE_SHARE = 0.5f;
+    public const float GREAT_TAP_DISTANCE_SHARE = 0.6f;
+
+    /// <summary>The first markers are graded by time alone: their distance error weighs TIME_GRADED_WEIGHT times.</summary>
+    public const int TIME_GRADED_MARKERS = 2;
+    public const float TIME_GRADED_WEIGHT = 99f;
+
     public Animator? anim;
     public RigidBody rigid = null!;
     public Transform trans = null!;

@@ -53,6 +53,11 @@ public sealed class CameraController : Behaviour
     public float shakeDurationMin;
     public float shakeDurationMax;
 
+    /// <summary>A crashed body's pelvis, where it was at the impact, and the crash shot's point then.</summary>
+    private Transform? _crashBody;
+    private Vector3 _crashBodyAtImpact;
+    private Vector3 _crashPointAtImpact;
+
     private ScheduledCall? _pendingMarkerPull;
     private Action? _setActionMarkerPassedToTrue;
     private Func<float>? _getFollowSpeed;
@@ -120,6 +125,7 @@ public sealed class CameraController : Behaviour
         actionMarkerPassed = false;
         followTransform = true;
         secondOffsetStarted = thirdOffsetStarted = false;
+        _crashBody = null;
         shakeManager.stopShake();
     }
 
@@ -136,6 +142,7 @@ public sealed class CameraController : Behaviour
             float t = Math.Clamp((World.Clock.Time - offsetChangedAt) / currentOffset.blendTime, 0f, 1f);
             blendedOffset.position = Vector3.Lerp(lastOffset.position, currentOffset.position, t);
             trans.Rotation = Quaternion.Lerp(Euler.ToQuaternion(lastOffset.rotation), Euler.ToQuaternion(currentOffset.rotation), t);
+            if (_crashBody != null) followCrashAlongTheGround();
             targetPos = (followTransform ? followObject.Position : followObjectPos) + blendedOffset.position;
         }
         float step = Math.Clamp(followSpeed * 100f * World.Clock.ScaledFrameTime, 0f, 1f);
@@ -176,7 +183,21 @@ public sealed class CameraController : Behaviour
         {
             // Beside the crash site, so the tumbling ragdoll stays in the picture.
             followObjectPos = followObject.Position + new Vector3(-1f, 0f, -0.5f);
+            _crashBody = PlayerController.Instance?.innerPlayer?.pelvisTransform;
+            _crashBodyAtImpact = _crashBody?.Position ?? Vector3.Zero;
+            _crashPointAtImpact = followObjectPos;
         }
+    }
+
+    /// <summary>
+    /// A fast crash tumbles the body on for several units after the impact, out of a shot parked at
+    /// the impact. The point beside the crash site slides along the ground with the body until it
+    /// lies still; its height stays, so the shot does not bob with every bounce.
+    /// </summary>
+    private void followCrashAlongTheGround()
+    {
+        var moved = _crashBody!.Position - _crashBodyAtImpact;
+        followObjectPos = _crashPointAtImpact + new Vector3(moved.X, 0f, moved.Z);
     }
 
     public void stopFollowingTransform()

@@ -19,8 +19,6 @@ public sealed class TutorialController : Behaviour
     /// <summary>The tutorial's flip pay; kept with the tutorial's tunables though nothing pays it.</summary>
     public const int TUTORIAL_FLIP_POINT = 10;
 
-    private static readonly string[] MarkerPrompts = ["gameplay.TapToRun", "gameplay.TapToCartwheel", "gameplay.TapToJump"];
-
     public static TutorialController? Instance => SceneState.Current?.TutorialController;
 
     /// <summary>True for a run that starts while the tutorial is not completed.</summary>
@@ -31,6 +29,9 @@ public sealed class TutorialController : Behaviour
     public int actionControllerNumber;
     public bool readyForTouch;
     public bool landingTime;
+
+    /// <summary>The 1-based number of the marker whose freeze is coming.</summary>
+    private int _frozenMarker;
 
     /// <summary>The prompt's text, and the panel around it that pops in and hides.</summary>
     public Label txtText = null!;
@@ -60,7 +61,7 @@ public sealed class TutorialController : Behaviour
 
     public static void OnLevelReset() => Instance?.reset();
 
-    public static void OnActionMarkerCrossed(bool waitingForTouch, int currentActionMarker) => Instance?.actionControllerCrossed();
+    public static void OnActionMarkerCrossed(bool waitingForTouch, int currentActionMarker) => Instance?.actionControllerCrossed(currentActionMarker);
 
     public static void OnPlayerJumped(JumpInfo jumpInfo) => Instance?.playerJumped();
 
@@ -72,9 +73,10 @@ public sealed class TutorialController : Behaviour
 
     public void reset() => SceneState.Of(World).IsTutorialRun = !HasTutorialBeenCompleted();
 
-    public void actionControllerCrossed()
+    public void actionControllerCrossed(int currentActionMarker)
     {
         if (hasTutorialBeenCompleted) return;
+        _frozenMarker = currentActionMarker;
         Helper.PauseTime(0.1f, _onMarkerFrozen ??= markerFrozen);
     }
 
@@ -129,9 +131,16 @@ public sealed class TutorialController : Behaviour
     private void markerFrozen()
     {
         if (hasTutorialBeenCompleted) return;
-        if (actionControllerNumber < MarkerPrompts.Length) showText(Helper.GetLocal(MarkerPrompts[actionControllerNumber]));
+        showText(Helper.GetLocal(markerPrompt(_frozenMarker, ActionMarker.SortedMarkers.Count)));
         actionControllerNumber++;
     }
+
+    /// <summary>
+    /// The first marker starts the run and the last one takes off; a longer sequence chains its
+    /// extra moves between them, each frozen until its tap, so each asks for one.
+    /// </summary>
+    private static string markerPrompt(int marker, int markers) =>
+        marker <= 1 ? "gameplay.TapToRun" : marker >= markers ? "gameplay.TapToJump" : "gameplay.TapToCartwheel";
 
     private void takeOffFrozen()
     {

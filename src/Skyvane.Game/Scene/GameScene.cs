@@ -51,6 +51,8 @@ public sealed class GameScene : ISceneBuilder
         PlayerBuilder.BuildRagdolls(parts);
         // After the player, so the camera's after-frame follow sees where the player went this frame.
         CameraBuilder.Build(world, parts);
+        // After the camera, so the flag's label is placed where the camera looks this frame.
+        BestDistanceBuilder.Build(world, parts);
         // The cover lifts on a short swoop down onto the chase shot the camera starts from.
         var chase = parts.cameraObject.Transform.Position;
         gc.loadingCamDestination = chase;
@@ -74,6 +76,7 @@ public sealed class GameScene : ISceneBuilder
         scene.LevelCompletedWindow = world.FindComponent<LevelCompletedWindow>();
         scene.OfflineEarningWindow = world.FindComponent<OfflineEarningWindow>();
         scene.TutorialController = world.FindComponent<TutorialController>();
+        scene.BestDistance = world.FindComponent<BestDistance>();
         scene.AlertWindow = world.FindComponent<AlertWindow>();
         scene.AdsController = world.FindComponent<AdsController>();
         scene.CharacterWindow = world.FindComponent<Characters.CharacterWindow>();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skyvane.Engine.Input;
 using Skyvane.Engine.Rendering;
 using Skyvane.Engine.Scene;
 using Skyvane.Engine.Text;
@@ -33,6 +34,8 @@ public static class HudBuilder
         tapToPlay.Rect.Stretch();
         hud.btnTapToPlay = tapToPlay.SceneObject.AddComponent<Button>();
         hud.btnTapToPlay.PressedScale = 1f;
+        // The keys that count as a touch for the runner start the run as a tap does.
+        hud.btnTapToPlay.ShortcutKeys = [Key.Space, Key.Enter];
 
         hud.crossPromoAmbientHolder = Ui.CreateRect(root, "Cross Promo Holder", new Vector2(300f, 300f)).SceneObject;
 

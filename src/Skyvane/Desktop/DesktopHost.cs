@@ -1,7 +1,6 @@
 using Raylib_cs;
 using Skyvane.Engine.Audio;
 using Skyvane.Engine.Input;
-using Skyvane.Engine.Platform;
 using Skyvane.Engine.Scene;
 using Skyvane.Game;
 
@@ -10,13 +9,15 @@ namespace Skyvane.Desktop;
 /// <summary>
 /// The window: portrait 540 × 960 by default, resizable, the 9:16 game screen letterboxed inside,
 /// F11 for borderless full screen. Real time drives the frames, capped at the screen's target
-/// frame rate; when the built-in player plays, each frame is exactly 1/60 s, as headless, so a
-/// frame number always shows the same moment.
+/// frame rate; when the built-in player plays, the session replays as headless (see
+/// <see cref="GameSession.Replays"/>), so a frame number always shows the same moment.
 /// </summary>
 internal sealed class DesktopHost(Options options, Func<string, ISceneBuilder> makeScene, TextWriter errorOutput)
 {
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
+    public const int MinimumWidth = DefaultWidth / 4;
+    public const int MinimumHeight = DefaultHeight / 4;
 
     private static readonly Raylib_cs.Color Bars = new(12, 14, 20, 255);
     private static readonly string SoundsFile = Path.Combine(AppContext.BaseDirectory, "Assets", "Sounds", "sounds.json");
@@ -26,34 +27,42 @@ internal sealed class DesktopHost(Options options, Func<string, ISceneBuilder> m
         // Set-up.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Skyvane");
+        var size = options.WindowSize ?? new System.Drawing.Size(DefaultWidth, DefaultHeight);
+        Raylib.InitWindow(size.Width, size.Height, "Skyvane");
         if (!Raylib.IsWindowReady())
         {
             errorOutput.WriteLine("The window could not be opened (is there a display?). --headless runs without one.");
             return 1;
         }
-        Raylib.SetWindowMinSize(DefaultWidth / 4, DefaultHeight / 4);
+        Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game: it closes windows.
 
-        var session = new GameSession(options, makeScene, log => new RaylibAudioPlayer(SoundBank.Load(SoundsFile, log), log), new SystemLocalClock(), errorOutput, Environment.TickCount);
+        var session = new GameSession(options, makeScene, log => new RaylibAudioPlayer(SoundBank.Load(SoundsFile, log), log), errorOutput);
         var world = session.World;
+        var stepper = new FrameStepper(world);
+        bool fixedFrames = GameSession.Replays(options);
         var renderer = new SceneRenderer();
         var ui = new UiDrawer(texture => renderer.Targets.TryGetTexture(texture, out var picture) ? picture : null);
         var input = new RaylibInput();
+        var pacer = new FramePacer(() =>
+        {
+            Raylib.PollInputEvents();
+            input.Collect();
+        });
         var autoplayer = session.Autoplayer;
         var shots = new ScreenshotSchedule(options.Screenshot, options.ScreenshotAt);
         var windowState = new WindowStateWatcher(world);
-        int frameRate = 0;
         int framesLeft = options.Frames ?? -1;
 
         // The loop.
         while (!Raylib.WindowShouldClose() && framesLeft != 0 && autoplayer is not { IsDone: true })
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-            if (world.Screen.TargetFrameRate != frameRate)
+            pacer.TargetFrameRate = world.Screen.TargetFrameRate;
+            double realSeconds = pacer.WaitForNextFrame();
+            if (input.FullScreenAsked)
             {
-                frameRate = world.Screen.TargetFrameRate;
-                Raylib.SetTargetFPS(frameRate);
+                input.FullScreenAsked = false;
+                Raylib.ToggleBorderlessWindowed();
             }
             var screen = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             world.Screen.Width = screen.Width;
@@ -61,11 +70,12 @@ internal sealed class DesktopHost(Options options, Func<string, ISceneBuilder> m
             windowState.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
             bool paused = Raylib.IsWindowMinimized();
 
+            input.Screen = screen;
+            if (paused || autoplayer != null) input.Skip();
             if (!paused)
             {
-                input.Screen = screen;
-                world.Input.ReadFrom(autoplayer ?? (IInputSource)input, world.Clock.FrameCount + 1);
-                world.RunFrame(autoplayer != null ? Headless.HeadlessHost.FrameSeconds : Raylib.GetFrameTime());
+                stepper.ReadInput(autoplayer ?? (IInputSource)input);
+                stepper.Run(fixedFrames ? FrameStepper.FixedFrameSeconds : realSeconds);
             }
 
             Raylib.BeginDrawing();
@@ -76,8 +86,9 @@ internal sealed class DesktopHost(Options options, Func<string, ISceneBuilder> m
                 if (shots.PathFor(world.Clock.FrameCount) is { } shot && !Screenshot.Save(shot, screen))
                     session.Log.Error($"The screenshot could not be saved to {shot}");
             }
-            Raylib.EndDrawing();
-            if (!paused) world.EndDrawnFrame();
+            Raylib.EndDrawing(); // shows the frame and polls the window's events once more
+            input.Collect();
+            if (!paused) stepper.FinishDrawnFrame();
             if (framesLeft > 0) framesLeft--;
         }
 
@@ -106,6 +117,6 @@ internal sealed class DesktopHost(Options options, Func<string, ISceneBuilder> m
     private static void DrawFrame(World world, SceneRenderer renderer, UiDrawer ui, Letterbox screen)
     {
         renderer.Draw(world, screen);
-        ui.Draw(world, new Raylib_cs.Rectangle(screen.X, screen.Y, screen.Width, screen.Height));
+        ui.Draw(world, new Raylib_cs.Rectangle(screen.X, screen.Y, screen.Width, screen.Height), screen.WindowHeight);
     }
 }

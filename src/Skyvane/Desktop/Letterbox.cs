@@ -3,10 +3,12 @@ using System.Numerics;
 namespace Skyvane.Desktop;
 
 /// <summary>
-/// The largest 9:16 rectangle that fits the window, centred, in window pixels. The game screen is
-/// drawn into it; the bars around it stay dark.
+/// The largest 9:16 rectangle that fits the window, centred, in window pixels, with the window's
+/// own size as it is this frame. The game screen is drawn into it; the bars around it stay dark.
+/// Drawing goes by this window size, never by raylib's framebuffer size, which a resize or full
+/// screen leaves at the size the window opened with.
 /// </summary>
-internal readonly record struct Letterbox(int X, int Y, int Width, int Height)
+internal readonly record struct Letterbox(int X, int Y, int Width, int Height, int WindowWidth, int WindowHeight)
 {
     public static Letterbox Fit(int windowWidth, int windowHeight)
     {
@@ -23,7 +25,7 @@ internal readonly record struct Letterbox(int X, int Y, int Width, int Height)
             width = windowWidth;
             height = Math.Max(1, (int)Math.Round(windowWidth * 16 / 9.0));
         }
-        return new Letterbox((windowWidth - width) / 2, (windowHeight - height) / 2, width, height);
+        return new Letterbox((windowWidth - width) / 2, (windowHeight - height) / 2, width, height, windowWidth, windowHeight);
     }
 
     /// <summary>A window position in game-screen pixels; points on the bars fall outside 0..size.</summary>

@@ -32,9 +32,11 @@ internal sealed class ParticleDrawer : IDisposable
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
         var systems = _list.Systems;
-        for (int i = 0; i < systems.Count; i++) DrawSystem(systems[i], view);
+        for (int i = 0; i < systems.Count; i++)
+            if (camera.Draws(systems[i].SceneObject)) DrawSystem(systems[i], view);
         var trails = _list.Trails;
-        for (int i = 0; i < trails.Count; i++) TrailRibbon.Draw(trails[i], view);
+        for (int i = 0; i < trails.Count; i++)
+            if (camera.Draws(trails[i].SceneObject)) TrailRibbon.Draw(trails[i], view);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableDepthMask();

@@ -8,7 +8,8 @@ namespace Skyvane.Desktop;
 
 /// <summary>
 /// Draws the scene after the frame: cameras with a target texture first, into their textures,
-/// then the screen cameras into the letterboxed game screen, the first of them over the sky.
+/// then the screen cameras into the letterboxed game screen, the first of them over the sky; each
+/// camera draws only the renderers and particles on the layers of its culling mask.
 /// Walks the scene through a reused draw list and allocates nothing per frame.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
@@ -44,9 +45,22 @@ internal sealed class SceneRenderer : IDisposable
             if (camera.TargetTexture != null) continue;
             if (!skyDrawn) DrawSky(camera, screen);
             skyDrawn = true;
-            DrawCamera(camera, screen.X, screen.Y, screen.Width, screen.Height, Rlgl.GetFramebufferHeight());
+            DrawCamera(camera, screen.X, screen.Y, screen.Width, screen.Height, screen.WindowHeight);
         }
-        Rlgl.Viewport(0, 0, Rlgl.GetFramebufferWidth(), Rlgl.GetFramebufferHeight());
+        RestoreWindowDrawing(screen);
+    }
+
+    // Leaving a render texture puts raylib's viewport and 2D projection back at the size the window
+    // opened with, not the size it has now; the UI after us draws in window pixels of today's window.
+    private static void RestoreWindowDrawing(Letterbox screen)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(0, 0, screen.WindowWidth, screen.WindowHeight);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, screen.WindowWidth, screen.WindowHeight, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
     }
 
     public void Dispose()
@@ -93,6 +107,7 @@ internal sealed class SceneRenderer : IDisposable
         // view, so outward faces arrive wound clockwise.
         Rlgl.SetCullFace(CullFront);
 
+        _list.SelectFor(camera);
         var cameraPosition = camera.Transform.Position;
         _shader.SetView(cameraPosition, camera.Transform.Forward, _list.Environment);
         _shader.SetLight(_list.Light);

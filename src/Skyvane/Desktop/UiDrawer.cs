@@ -31,8 +31,8 @@ public sealed class UiDrawer : IDisposable
         _text = new UiTextRenderer(_shapes);
     }
 
-    /// <summary>Draws the UI into <paramref name="viewport"/>, the game screen's rectangle in window pixels.</summary>
-    public void Draw(World world, Rectangle viewport)
+    /// <summary>Draws the UI into <paramref name="viewport"/>, the game screen's rectangle in window pixels; the window is <paramref name="windowHeight"/> pixels tall.</summary>
+    public void Draw(World world, Rectangle viewport, int windowHeight)
     {
         var ui = world.UI;
         ui.Refresh();
@@ -49,10 +49,10 @@ public sealed class UiDrawer : IDisposable
         {
             if (item.Clipped != scissor || (scissor && item.Clip != clip))
             {
-                if (scissor) EndScissorMode();
+                if (scissor) EndScissor();
                 scissor = item.Clipped;
                 clip = item.Clip;
-                if (scissor) BeginScissor(clip, toWindow);
+                if (scissor) BeginScissor(clip, toWindow, windowHeight);
             }
             var m = item.LocalToScreen * toWindow;
             switch (item.Graphic)
@@ -62,7 +62,7 @@ public sealed class UiDrawer : IDisposable
                 case RenderTextureImage picture: DrawPicture(picture, item, m); break;
             }
         }
-        if (scissor) EndScissorMode();
+        if (scissor) EndScissor();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
@@ -114,10 +114,22 @@ public sealed class UiDrawer : IDisposable
         return input != null && world.Clock.UnscaledTime % 1f < 0.5f ? input.TextLabel : null;
     }
 
-    private static void BeginScissor(RectangleF clip, in Matrix3x2 toWindow)
+    // raylib's own scissor measures from the bottom of the framebuffer size the window opened
+    // with; after a resize that cuts the wrong band, so the window's height today goes in here.
+    private static void BeginScissor(RectangleF clip, in Matrix3x2 toWindow, int windowHeight)
     {
         var a = Vector2.Transform(new Vector2(clip.Left, clip.Top), toWindow);
         var b = Vector2.Transform(new Vector2(clip.Right, clip.Bottom), toWindow);
-        BeginScissorMode((int)MathF.Floor(a.X), (int)MathF.Floor(a.Y), (int)MathF.Ceiling(b.X - a.X), (int)MathF.Ceiling(b.Y - a.Y));
+        int x = (int)MathF.Floor(a.X), y = (int)MathF.Floor(a.Y);
+        int width = (int)MathF.Ceiling(b.X - a.X), height = (int)MathF.Ceiling(b.Y - a.Y);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, windowHeight - (y + height), width, height);
+    }
+
+    private static void EndScissor()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
     }
 }

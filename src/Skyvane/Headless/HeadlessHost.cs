@@ -13,12 +13,10 @@ namespace Skyvane.Headless;
 /// </summary>
 internal sealed class HeadlessHost : IDisposable
 {
-    public const double FrameSeconds = 1.0 / 60.0;
-
     private readonly Options _options;
     private readonly TextWriter _errorOutput;
-    private readonly SettableLocalClock _localClock = new(new DateTime(2026, 1, 1, 12, 0, 0));
     private readonly GameSession _session;
+    private readonly FrameStepper _stepper;
 
     public HeadlessHost(Options options, ISceneBuilder scene, TextWriter errorOutput)
         : this(options, _ => scene, errorOutput)
@@ -27,9 +25,10 @@ internal sealed class HeadlessHost : IDisposable
 
     public HeadlessHost(Options options, Func<string, ISceneBuilder> makeScene, TextWriter errorOutput)
     {
-        _options = options;
+        _options = options = options with { Headless = true };
         _errorOutput = errorOutput;
-        _session = new GameSession(options, makeScene, _ => new RecordingAudioPlayer(), _localClock, errorOutput, GameSession.HeadlessSeed);
+        _session = new GameSession(options, makeScene, _ => new RecordingAudioPlayer(), errorOutput);
+        _stepper = new FrameStepper(World);
         Input = new ScriptedInput(World);
     }
 
@@ -41,7 +40,7 @@ internal sealed class HeadlessHost : IDisposable
     public Autoplayer? Autoplayer => _session.Autoplayer;
 
     /// <summary>The local date and time the session sees; it moves 1/60 s with every frame.</summary>
-    public SettableLocalClock LocalClock => _localClock;
+    public SettableLocalClock LocalClock => (SettableLocalClock)World.LocalClock;
 
     /// <summary>
     /// Runs the frames the options ask for, or until the built-in player has played the level
@@ -60,11 +59,5 @@ internal sealed class HeadlessHost : IDisposable
 
     public void Dispose() => _session.Dispose();
 
-    public void RunFrame()
-    {
-        World.Input.ReadFrom(Autoplayer ?? (IInputSource)Input, World.Clock.FrameCount + 1);
-        _localClock.Advance(TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60));
-        World.RunFrame(FrameSeconds);
-        World.EndDrawnFrame();
-    }
+    public void RunFrame() => _stepper.Step(Autoplayer ?? (IInputSource)Input);
 }

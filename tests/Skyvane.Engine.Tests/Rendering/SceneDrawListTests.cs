@@ -37,6 +37,41 @@ public class SceneDrawListTests
     }
 
     [Fact]
+    public void Each_camera_draws_only_the_layers_of_its_culling_mask()
+    {
+        const int Ground = 8, Preview = 20;
+        var world = TestWorld.Create();
+        var track = Renderer(world, "track", Color.White);
+        track.SceneObject.Layer = Ground;
+        var water = Renderer(world, "water", Color.White.WithAlpha(0.5f));
+        var previewRoot = world.CreateObject("preview");
+        previewRoot.Layer = Preview;
+        var body = Renderer(world, "body", Color.White, previewRoot.Transform);
+        body.SceneObject.Layer = Preview;
+        var glasses = Renderer(world, "glasses", Color.White.WithAlpha(0.5f), previewRoot.Transform);
+        glasses.SceneObject.Layer = Preview;
+        var main = world.CreateObject("main camera").AddComponent<Camera>();
+        var previewCamera = world.CreateObject("preview camera").AddComponent<Camera>();
+        previewCamera.CullingMask = Camera.LayerBit(Preview);
+
+        var list = new SceneDrawList();
+        list.Gather(world);
+        list.SelectFor(previewCamera);
+        Assert.Equal(new[] { body }, list.Solid);
+        Assert.Equal(new[] { glasses }, list.Transparent);
+
+        list.SelectFor(main);
+        Assert.Equal(new[] { track, body }, list.Solid);
+        Assert.Equal(new[] { water, glasses }, list.Transparent);
+
+        main.CullingMask &= ~Camera.LayerBit(Preview);
+        list.SelectFor(main);
+        Assert.Equal(new[] { track }, list.Solid);
+        Assert.Equal(new[] { water }, list.Transparent);
+        Assert.Throws<ArgumentOutOfRangeException>(() => Camera.LayerBit(32));
+    }
+
+    [Fact]
     public void Cameras_come_in_depth_order_and_equal_depths_keep_scene_order()
     {
         var world = TestWorld.Create();
@@ -104,16 +139,18 @@ public class SceneDrawListTests
         var world = TestWorld.Create();
         var parent = world.CreateObject("parent");
         for (int i = 0; i < 50; i++) Renderer(world, "box" + i, i % 5 == 0 ? Color.White.WithAlpha(0.5f) : Color.White, parent.Transform);
-        world.CreateObject("camera").AddComponent<Camera>();
         world.CreateObject("sun").AddComponent<DirectionalLight>();
+        var camera = world.CreateObject("camera").AddComponent<Camera>();
         var list = new SceneDrawList();
         list.Gather(world);
+        list.SelectFor(camera);
         list.SortTransparent(Vector3.One);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 100; i++)
         {
             list.Gather(world);
+            list.SelectFor(camera);
             list.SortTransparent(new Vector3(i, 0f, 0f));
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);

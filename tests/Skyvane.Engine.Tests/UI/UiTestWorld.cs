@@ -16,8 +16,11 @@ internal sealed class UiTestWorld
         World.Screen.Height = height;
         World.UI.DefaultFont = Text.TestFont.Load();
         Script = new ScriptedInput(World);
+        _stepper = new FrameStepper(World);
         World.Start();
     }
+
+    private readonly FrameStepper _stepper;
 
     public World World { get; }
     public ScriptedInput Script { get; }
@@ -35,12 +38,7 @@ internal sealed class UiTestWorld
 
     public void Frames(int count = 1)
     {
-        for (int i = 0; i < count; i++)
-        {
-            World.Input.ReadFrom(Script, Script.NextFrame);
-            World.RunFrame(TestWorld.Frame);
-            World.EndDrawnFrame();
-        }
+        for (int i = 0; i < count; i++) _stepper.Step(Script);
     }
 
     /// <summary>A press and release at a screen point, then the frames to play them.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skyvane.Game.Autoplay;
 using Skyvane.Game.Core;
+using PC = Skyvane.Game.Player.PlayerController;
 
 namespace Skyvane.Game.Tests.Autoplay;
 
@@ -57,11 +58,22 @@ public class TapPlannerTests
     private static SuccessType? GameGrade(int marker, int leadFrames, float before, float speed)
     {
         float dt = leadFrames / 60f;
-        float dx = before * (marker < 2 ? 99f : 1f);
-        if (dt > 1f && (marker < 1 || before > 5f * speed)) return null;
-        if (dt <= 0.25f || dx <= 2.5f * speed) return SuccessType.Perfect;
-        if (dt <= 0.27f || dx <= 3f * speed) return SuccessType.Great;
-        return SuccessType.Okay;
+        float reach = PC.MAX_DISTANCE_FOR_ACTION_MARKER * speed;
+        float dx = before * (marker < PC.TIME_GRADED_MARKERS ? PC.TIME_GRADED_WEIGHT : 1f);
+        if (dt > PC.MAX_WAIT_TIME_FOR_ACTION_MARKER && (marker < 1 || before > reach)) return null;
+        return Graded(dt, dx, reach);
+    }
+
+    private static SuccessType Graded(float dt, float dx, float reach) =>
+        dt <= PC.PERFECT_TAP_TIME || dx <= reach * PC.PERFECT_TAP_DISTANCE_SHARE ? SuccessType.Perfect
+        : dt <= PC.GREAT_TAP_TIME || dx <= reach * PC.GREAT_TAP_DISTANCE_SHARE ? SuccessType.Great
+        : SuccessType.Okay;
+
+    /// <summary>How the game grades a late tap made <paramref name="delayFrames"/> after the marker; null once the wait has run out.</summary>
+    private static SuccessType? LateGrade(int delayFrames)
+    {
+        float delay = delayFrames / 60f;
+        return delay > PC.MARKER_WAIT_TIME_OUT ? null : Graded(delay * PC.LATE_TAP_PENALTY, float.PositiveInfinity, 1f);
     }
 
     public static TheoryData<AutoplayMode, int, float, float, float, float, float> Approaches()
@@ -95,17 +107,17 @@ public class TapPlannerTests
     }
 
     [Theory]
-    [InlineData(AutoplayMode.Perfect, 1)]
-    [InlineData(AutoplayMode.Great, 1)] // no frame-exact late tap is Great, so it takes the nearest good one
-    [InlineData(AutoplayMode.Okay, TapPlanner.LateOkayFrames)]
-    public void A_marker_that_waits_for_a_tap_gets_it_after_the_grades_delay(AutoplayMode mode, int delay)
+    [InlineData(AutoplayMode.Perfect, SuccessType.Perfect)]
+    [InlineData(AutoplayMode.Great, SuccessType.Perfect)] // no frame-exact late tap is Great, so it takes the nearest good one
+    [InlineData(AutoplayMode.Okay, SuccessType.Okay)]
+    public void A_marker_that_waits_for_a_tap_gets_it_in_time_for_the_grade(AutoplayMode mode, SuccessType grade)
     {
         var planner = new TapPlanner(mode, 1);
         var waiting = Running(30f, nextMarker: 3, key: 45f) with { WaitingForTouch = true };
         int frame = 0;
         while (!planner.Decide(waiting).Held)
             Assert.True(++frame < 200, "no late tap came");
-        Assert.Equal(delay, frame + 1);
+        Assert.Equal(grade, LateGrade(frame + 1));
         Assert.False(planner.Decide(waiting).Held); // and it lifts the finger again at once
     }
 

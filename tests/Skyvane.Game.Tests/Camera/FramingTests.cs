@@ -84,8 +84,9 @@ public sealed class FramingTests
 
     [Theory]
     [InlineData(0)]
+    [InlineData(12)]
     [InlineData(40)]
-    public void A_crash_at_touch_down_starts_its_tumble_inside_the_frame(int jumpForceLevel)
+    public void A_crash_keeps_the_tumbling_body_on_the_screen_until_the_payout_opens(int jumpForceLevel)
     {
         using var game = new GameHarness(prefs => prefs.SetInt("u_force_level", jumpForceLevel));
         var player = RunDriver.Start(game);
@@ -95,12 +96,27 @@ public sealed class FramingTests
         var watch = StartWatching(game, player);
         game.RunUntil(() => player.hasLanded, 2f, "touch-down");
         Assert.True(player.hasPlayerDied);
-
-        // The rig parks beside the crash site and lets the ragdoll tumble on, out of the picture
-        // soon after a long jump's fast touch-down; the impact itself has to be in it.
+        // The impact itself is well inside the picture.
         game.RunGameSeconds(0.05f);
-
         Assert.True(watch.Escape == null, watch.Escape);
-        Assert.Contains("landing", watch.Shots);
+
+        // Then the ragdoll tumbles on and comes to rest some steps further; wherever it lies, the
+        // shot keeps it on the screen while the player waits for the payout.
+        var camera = CameraController.Instance!;
+        var window = LevelCompletedWindow.Instance!;
+        var hips = player.innerPlayer!.anim!.Skeleton![HumanBone.Hips]!;
+        float bend = GameController.Instance!.curveController.Bend;
+        int frames = 0;
+        game.RunUntil(() =>
+        {
+            var screen = Project(camera, hips.Position, bend);
+            Assert.True(screen.X is >= 0f and <= 1f && screen.Y is >= 0f and <= 1f,
+                $"the hips at {screen} of the screen {frames} frames after the impact");
+            frames++;
+            return window.point > 0;
+        }, 3f, "the payout to open");
+
+        Assert.True(camera.thirdOffsetStarted);
+        Assert.True(frames > 100, $"only {frames} frames watched");
     }
 }

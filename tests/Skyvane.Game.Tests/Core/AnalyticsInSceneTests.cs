@@ -92,13 +92,20 @@ public sealed class AnalyticsInSceneTests
         using var game = new GameHarness();
         game.RunFrames(3);
         var player = RunDriver.Start(game);
+        float startedAt = game.RealTime;
         game.RunUntil(() => player.hasPlayerDied, 30f, "the miss");
+        float run = game.RealTime - startedAt;
+        // The window opens and is collected later; the run's length ends with the death.
+        game.RunSeconds(3f);
 
         OstrelAnalytics.EndGameOverEvent("none", false);
 
         var record = JsonDocument.Parse(Assert.Single(game.Analytics.Lines, l => l.Contains("game_over_stats"))).RootElement.GetProperty("parameters");
         Assert.Equal("Failed", record.GetProperty("game_stage_context").GetString());
         Assert.Equal(0f, record.GetProperty("game_stage_distance").GetSingle());
+        Assert.InRange(player.getLevelDuration(), run - 0.05f, run + 0.05f);
+        Assert.Equal((long)player.getLevelDuration(), record.GetProperty("game_stage_duration").GetInt64());
+        Assert.True(run >= 1f, "the first marker comes over a second into the run");
     }
 
     /// <summary>The lines since <paramref name="from"/>, each as "channel name [sum=v] parameters".</summary>

@@ -13,15 +13,21 @@ public sealed class EventHubTests
         using var game = new GameHarness();
         game.RunSeconds(1.5f);
         var player = PlayerController.Instance!;
+        var camera = CameraController.Instance!;
         player.hasStarted = true;
         GameController.Instance!.SceneObject.Destroy();
         game.RunFrames(1);
         Assert.Null(GameController.Instance);
 
+        // The game controller comes first in both events; the listeners after it still act.
+        camera.thirdOffsetStarted = true;
         EventListeners.OnLevelReset();
-        EventListeners.OnRunEnded(SuccessType.Failed, 0f);
-        EventListeners.OnPlayerFalling();
         Assert.False(player.hasStarted);
-        Assert.NotNull(CameraController.Instance);
+        Assert.False(camera.thirdOffsetStarted);
+
+        camera.secondOffsetStarted = true;
+        EventListeners.OnRunEnded(SuccessType.Failed, 0f);
+        Assert.True(camera.thirdOffsetStarted);
+        EventListeners.OnPlayerFalling();
     }
 }

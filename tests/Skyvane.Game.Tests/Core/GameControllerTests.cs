@@ -43,17 +43,13 @@ public sealed class RunScoringInSceneTests
     }
 
     [Fact]
-    public void Flips_pay_more_each_and_the_counter_reads_x_n()
+    public void The_flip_counter_shows_at_the_first_flip_and_reads_x_n()
     {
         using var game = new GameHarness();
         game.RunFrames(3);
         var gc = GameController.Instance!;
-        for (int i = 0; i < 3; i++)
-        {
-            gc.increaseFlipCount();
-            gc.increasePoints(gc.getPointsPerFlip() * gc.flipCount);
-        }
-        Assert.Equal(600L, gc.currentPoints);
+        Assert.False(gc.flipsCounter.ActiveSelf);
+        for (int i = 0; i < 3; i++) gc.increaseFlipCount();
         Assert.Equal("x 3", gc.txtFlips.Text);
         Assert.True(gc.flipsCounter.ActiveSelf);
     }

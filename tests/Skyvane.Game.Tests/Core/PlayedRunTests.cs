@@ -65,9 +65,10 @@ public sealed class PlayedRunTests
         Assert.True(gc.energy > 0.69f);
         Assert.Contains(game.Audio.Played, p => p.Group == gc.actionPassedSFX);
         game.RunUntil(() => gc.txtLandingText.SceneObject.ActiveSelf, 2f, "the landing text");
-        Assert.Contains(gc.txtLandingText.Text, new[] { "PERFECT\nx3", "GREAT\nx2.5", "OKAY\nx2" });
-        long total = gc.getCurrentPoints();
-        Assert.True(total >= gc.currentPoints * 2);
+        // After the tutorial every landing that is not a crash is Perfect, and pays three times the run.
+        Assert.Equal(SuccessType.Perfect, player.landingType);
+        Assert.Equal("PERFECT\nx3", gc.txtLandingText.Text);
+        Assert.Equal(gc.currentPoints * 3, gc.getCurrentPoints());
         Payout.PayoutDriver.CollectAndRestart(game);
     }
 }

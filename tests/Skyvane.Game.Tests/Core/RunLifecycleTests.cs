@@ -1,10 +1,15 @@
 using System.Numerics;
 using Skyvane.Engine.UI;
 using Skyvane.Game.Core;
+using Skyvane.Game.Economy;
+using Skyvane.Game.Framework;
 using Skyvane.Game.Framework.Settings;
 using Skyvane.Game.Player;
 using Skyvane.Game.Presentation;
+using Skyvane.Game.Tests.Framework;
 using Skyvane.Game.Tests.Harness;
+using Skyvane.Game.Tests.Payout;
+using Skyvane.Game.Tests.Player;
 
 namespace Skyvane.Game.Tests.Core;
 
@@ -31,6 +36,22 @@ public sealed class RunLifecycleTests
         game.RunSeconds(1f);
         Assert.True(camera.Enabled);
         Assert.False(gc.loadingScreen.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(12)]
+    public void After_a_death_on_the_track_the_trampoline_waits_at_the_next_run_s_full_energy_landing(int jumpForceLevel)
+    {
+        using var game = new GameHarness(prefs => prefs.SetInt(UpgradesController.U_FORCE_LEVEL, jumpForceLevel));
+        var gc = GameController.Instance!;
+        var player = RunDriver.Start(game);
+        game.RunUntil(() => player.hasPlayerDied, 30f, "the missed marker");
+        PayoutDriver.CollectAndRestart(game);
+
+        float fullEnergyJump = UpgradesController.Instance!.jumpForceUpgrade.atLevel(jumpForceLevel).value;
+        Assert.True(gc.trampoline.ActiveSelf);
+        Assert.Equal(gc.getCurrentJumpPos().X + fullEnergyJump, gc.trampoline.Transform.Position.X, 0.01f);
     }
 
     [Fact]
@@ -121,14 +142,25 @@ public sealed class RunLifecycleTests
         using var game = new GameHarness();
         game.RunSeconds(1.5f);
         var gc = GameController.Instance!;
+        var popups = new RecordingPopups();
+        Deveviro.Core.Popups = popups;
+        // Played enough for the shipped ratings section: a prompt the game asks for now shows.
+        for (int i = 0; i < 8; i++) Deveviro.Core.UseStatsManager.RecordANewPlay();
+
         gc.restartLevel();
-        Assert.Equal(0, gc.ratingPopUpLastTriedAtRun);
+        Assert.Empty(popups.Shown);
+
+        // Asked at the first run count while the framework cannot show it; not asked again at the same count.
         GameController.RunCounter = 1;
+        popups.HasRatingPopUp = false;
         gc.restartLevel();
-        Assert.Equal(1, gc.ratingPopUpLastTriedAtRun);
-        gc.ratingPopUpLastTriedAtRun = 1;
+        popups.HasRatingPopUp = true;
         gc.restartLevel();
-        Assert.Equal(1, gc.ratingPopUpLastTriedAtRun);
+        Assert.Empty(popups.Shown);
+
+        GameController.RunCounter = 2;
+        gc.restartLevel();
+        Assert.Equal(["rating"], popups.Shown);
     }
 
     [Fact]

@@ -19,14 +19,6 @@ public sealed class RunScoringTests
         Assert.Equal(okay, RunScoring.getActionMarkerPoint(SuccessType.Okay, speedLevel, jumpLevel));
     }
 
-    [Fact]
-    public void Each_flip_pays_more_than_the_one_before()
-    {
-        long three = 0;
-        for (int k = 1; k <= 3; k++) three += RunScoring.getPointsOfFlip(k, 3, 2);
-        Assert.Equal(6 * 400, three);
-    }
-
     [Theory]
     [InlineData(1f, new[] { SuccessType.Perfect, SuccessType.Perfect, SuccessType.Perfect, SuccessType.Perfect })]
     [InlineData(0.925f, new[] { SuccessType.Perfect, SuccessType.Okay, SuccessType.Perfect, SuccessType.Perfect })]

@@ -33,6 +33,18 @@ public sealed class SceneStateTests
         Assert.Empty(ActionMarker.SortedMarkers);
     }
 
+    [Fact]
+    public void No_static_of_the_game_is_a_collection_that_scenes_on_two_threads_would_share()
+    {
+        var shared = typeof(SceneState).Assembly.GetTypes()
+            .Where(t => !t.IsDefined(typeof(CompilerGeneratedAttribute)))
+            .SelectMany(t => t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            .Where(f => f.FieldType.IsGenericType && f.FieldType.Namespace == "System.Collections.Generic")
+            .Select(f => $"{f.DeclaringType!.FullName}.{f.Name}");
+
+        Assert.Empty(shared);
+    }
+
     private static List<FieldInfo> fieldsHoldingValues() =>
         typeof(SceneState).Assembly.GetTypes()
             .Where(t => !t.IsDefined(typeof(CompilerGeneratedAttribute)) && !t.IsGenericTypeDefinition)

@@ -14,14 +14,15 @@ namespace Skyvane.Game.Tests.Harness;
 /// <summary>
 /// The real game scene, headless, for one test: fresh preferences (optionally pre-filled), a
 /// settable local clock, recorded sound, a seed and a data folder of its own. Frames are exactly
-/// 1/60 s, run the way the headless host runs them, with input through the scripted input; any
+/// 1/60 s, stepped the way the headless host and the window step them, with input through the scripted input; any
 /// logged error fails the test. Disposing tears the scene and every game static down.
 /// </summary>
 public sealed class GameHarness : IDisposable
 {
-    public const double FrameSeconds = 1.0 / 60.0;
+    public const double FrameSeconds = FrameStepper.FixedFrameSeconds;
 
     private readonly ScriptedInput _input;
+    private readonly FrameStepper _stepper;
     private readonly WatchedPreferences _watchedPreferences;
     private bool _disposed;
 
@@ -48,6 +49,7 @@ public sealed class GameHarness : IDisposable
             LocalClock = LocalClock,
         });
         _input = new ScriptedInput(World);
+        _stepper = new FrameStepper(World);
         new GameScene(new FrameworkOptions { DataFolder = DataFolder, Assets = GameAssets.Default, AnalyticsSink = Analytics }).Build(World);
         World.Start();
         FailOnErrors();
@@ -75,6 +77,9 @@ public sealed class GameHarness : IDisposable
 
     /// <summary>Where a bare touch lands: low on the screen, away from the HUD's few buttons.</summary>
     public Vector2 TouchPoint => new(World.Screen.Width / 2f, World.Screen.Height * 0.8f);
+
+    /// <summary>Plays the frames' input in place of the harness's own taps and clicks, as the built-in player does; null gives them back.</summary>
+    public IInputSource? InputSource { get; set; }
 
     public float Time => World.Clock.Time;
     public float RealTime => World.Clock.UnscaledTime;
@@ -144,10 +149,7 @@ public sealed class GameHarness : IDisposable
 
     public void RunFrame()
     {
-        World.Input.ReadFrom(_input, World.Clock.FrameCount + 1);
-        LocalClock.Advance(TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60));
-        World.RunFrame(FrameSeconds);
-        World.EndDrawnFrame();
+        _stepper.Step(InputSource ?? _input);
         FailOnErrors();
     }
 

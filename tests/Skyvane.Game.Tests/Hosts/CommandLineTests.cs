@@ -1,3 +1,4 @@
+using System.Drawing;
 using Skyvane.Game.Autoplay;
 
 namespace Skyvane.Game.Tests.Hosts;
@@ -24,6 +25,8 @@ public class CommandLineTests
         { ["--headless", "--autoplay=perfect", "--runs", "3", "--report", "r.json"], new Options { Headless = true, Autoplay = AutoplayMode.Perfect, Runs = 3, Report = "r.json" } },
         { ["--autoplay", "random", "--seed", "9"], new Options { Autoplay = AutoplayMode.Random, Seed = 9 } },
         { ["--autoplay=miss", "--lang", "pt-BR"], new Options { Autoplay = AutoplayMode.Miss, Lang = "pt-BR" } },
+        { ["--window-size", "1280x720"], new Options { WindowSize = new Size(1280, 720) } },
+        { ["--window-size", "135X240"], new Options { WindowSize = new Size(135, 240) } },
     };
 
     [Theory]
@@ -74,6 +77,13 @@ public class CommandLineTests
     [InlineData("--screenshot-at", "100")]
     [InlineData("--screenshot", "s.png", "--screenshot-at", "0")]
     [InlineData("--screenshot", "s.png", "--screenshot-at", "100,x")]
+    [InlineData("--window-size", "1280")]
+    [InlineData("--window-size", "1280x")]
+    [InlineData("--window-size", "1280x720x2")]
+    [InlineData("--window-size", "-1280x720")]
+    [InlineData("--window-size", "100x960")]
+    [InlineData("--window-size", "540x20000")]
+    [InlineData("--headless", "--window-size", "540x960")]
     public void Bad_command_lines_get_one_line_and_exit_code_2_without_starting_a_host(params string[] args)
     {
         var (exitCode, options, output, error) = Run(args);
@@ -109,7 +119,7 @@ public class CommandLineTests
         var (exitCode, options, output, _) = Run("--help");
         Assert.Equal(0, exitCode);
         Assert.Null(options);
-        foreach (var name in new[] { "--headless", "--frames", "--seed", "--data-dir", "--screenshot", "--strict", "--dev", "--screenshot-at", "--autoplay", "--runs", "--report", "--lang" })
+        foreach (var name in new[] { "--headless", "--frames", "--seed", "--data-dir", "--screenshot", "--strict", "--dev", "--screenshot-at", "--autoplay", "--runs", "--report", "--lang", "--window-size" })
             Assert.Contains(name, output);
     }
 }

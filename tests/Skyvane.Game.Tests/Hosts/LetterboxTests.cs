@@ -10,10 +10,16 @@ public class LetterboxTests
     [InlineData(1920, 1080, 656, 0, 608, 1080)] // landscape full screen: bars left and right
     [InlineData(540, 1200, 0, 120, 540, 960)]   // too tall: bars above and below
     [InlineData(1000, 960, 230, 0, 540, 960)]
-    [InlineData(0, 0, 0, 0, 1, 1)]              // a window squeezed to nothing still has a screen
+    [InlineData(1281, 719, 438, 0, 404, 719)]    // an odd size: whole pixels, still centred
     public void The_game_screen_is_the_largest_centred_nine_by_sixteen_area(int windowWidth, int windowHeight, int x, int y, int width, int height)
     {
-        Assert.Equal(new Letterbox(x, y, width, height), Letterbox.Fit(windowWidth, windowHeight));
+        Assert.Equal(new Letterbox(x, y, width, height, windowWidth, windowHeight), Letterbox.Fit(windowWidth, windowHeight));
+    }
+
+    [Fact]
+    public void A_window_squeezed_to_nothing_still_has_a_screen()
+    {
+        Assert.Equal(new Letterbox(0, 0, 1, 1, 1, 1), Letterbox.Fit(0, 0));
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Skyvane.Game.Framework;
 using Skyvane.Game.Player;
 using Skyvane.Game.Presentation;
 using Skyvane.Game.Tests.Harness;
+using Skyvane.Game.Tests.Player;
 
 namespace Skyvane.Game.Tests.Payout;
 
@@ -142,6 +143,31 @@ public sealed class LevelCompletedWindowTests
 
         game.Click("btnNoThanks");
         Assert.Equal(StartMoney + 800, UpgradesController.Instance!.totalPoints);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void The_run_s_stats_credit_the_landing_help_only_when_it_made_the_landing(bool reachTheJump, bool helped)
+    {
+        using var game = new GameHarness();
+        var player = RunDriver.Start(game);
+        // Every run after the tutorial carries the grant; only a flight can use it.
+        Assert.True(player.forcedPerfectLanding);
+        if (reachTheJump)
+        {
+            RunDriver.TapPerfectlyToTakeOff(game, player);
+            game.RunUntil(() => player.hasLanded, 30f, "the touch-down");
+        }
+        else
+        {
+            game.RunUntil(() => player.hasPlayerDied, 30f, "the missed marker");
+        }
+        int before = game.Analytics.Lines.Count;
+
+        PayoutDriver.CollectAndRestart(game);
+
+        Assert.Equal(helped, Event(game, before, "skyvane_game_over_stats").GetProperty("perfect_landing_helper_new").GetBoolean());
     }
 
     private static JsonElement Event(GameHarness game, int from, string name)

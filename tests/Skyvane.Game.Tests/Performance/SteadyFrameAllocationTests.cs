@@ -1,4 +1,5 @@
 using Skyvane.Engine.Audio;
+using Skyvane.Engine.Scene;
 using Skyvane.Game.Autoplay;
 using Skyvane.Game.Core;
 using Skyvane.Game.Player;
@@ -53,6 +54,7 @@ public sealed class SteadyFrameAllocationTests : IDisposable
         var options = new Options { Headless = true, DataDir = _data.Path, Autoplay = mode, Runs = 3, Strict = true };
         using var host = new HeadlessHost(options, Program.SceneFor(options), TextWriter.Null);
         var player = host.Autoplayer!;
+        var stepper = new FrameStepper(host.World);
         // The host's stand-in for a sound card keeps every sound asked for; emptied between frames, it reuses its room.
         var sounds = (RecordingAudioPlayer)host.World.Audio;
         var steady = new List<string>();
@@ -69,11 +71,10 @@ public sealed class SteadyFrameAllocationTests : IDisposable
             // The host's frame, with the built-in player's look and touch left out of the count:
             // its report notes each run and tap as it sees them, a frame after the game's event.
             var world = host.World;
-            world.Input.ReadFrom(player, world.Clock.FrameCount + 1);
-            host.LocalClock.Advance(TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60));
+            stepper.ReadInput(player);
             long start = GC.GetAllocatedBytesForCurrentThread();
-            world.RunFrame(HeadlessHost.FrameSeconds);
-            world.EndDrawnFrame();
+            stepper.Run(FrameStepper.FixedFrameSeconds);
+            stepper.FinishDrawnFrame();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - start;
             // Once the run is over its payout window is a menu, with its own timed steps; only the run's frames count.
             if (!measuring || payoutBefore || PayoutUp()) continue;

@@ -152,10 +152,12 @@ public sealed class FlightTests
         var player = RunDriver.Start(game);
         var gc = GameController.Instance!;
         player.forcedPerfectLanding = false;
+        var ends = RunDriver.WatchRunEnds(game);
         RunDriver.TapPerfectlyToTakeOff(game, player);
         game.RunUntil(() => player.isFalling, 15f, "the descent");
         RunDriver.TurnHeadFirstBeforeTouchDown(game, player);
         game.RunUntil(() => player.hasLanded, 2f, "touch-down");
+        float touchedDownAt = game.RealTime;
 
         Assert.Equal(SuccessType.Failed, player.landingType);
         Assert.True(player.hasPlayerDied);
@@ -172,6 +174,14 @@ public sealed class FlightTests
         Assert.Equal(0.25f, game.World.Clock.TimeScale);
         // A crash in the air is no death on the track: no thud.
         Assert.DoesNotContain(game.Audio.Played, p => p.Group == gc.actionFailedFallSFX);
+
+        // The run ended once, at touch-down, as a failure: the camera kept the crash site, not the
+        // pelvis a landing follows, and the payout opens after the failure's 2 s, not a landing's 3.5.
+        Assert.Equal(new[] { touchedDownAt }, ends);
+        var camera = CameraController.Instance!;
+        Assert.True(camera.thirdOffsetStarted);
+        Assert.Same(player.trans, camera.followObject);
+        Assert.InRange(RunDriver.PayoutOpensAfter(game, touchedDownAt), 1.98f, 2.05f);
     }
 
     [Theory]

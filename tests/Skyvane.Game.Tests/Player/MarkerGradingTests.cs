@@ -55,13 +55,14 @@ public sealed class MarkerGradingTests
         int crossing = FirstCrossing();
         using var game = new GameHarness();
         var player = RunDriver.Start(game);
-        var ends = new List<(SuccessType, float)>();
+        var ends = RunDriver.WatchRunEnds(game);
         RunDriver.TapBefore(game, crossing, 66);   // 1.1 s early: too old
 
         game.RunUntil(() => player.currentActionMarker == 1, 2f);
         float crossedAt = game.RealTime;
         Assert.True(player.waitingForTouch);
         game.RunUntil(() => player.hasPlayerDied, 1.2f, "the time-out");
+        float diedAt = game.RealTime;
 
         Assert.InRange(game.RealTime - crossedAt, 1.0f, 1.0f + 1.5f / 60f);
         Assert.True(player.unsuccessfulJump);
@@ -71,6 +72,10 @@ public sealed class MarkerGradingTests
         // A death on the track slows time at once.
         Assert.Equal(0.25f, game.World.Clock.TimeScale);
         Assert.True(player.didPlayerDiedSlowMo);
+        // The run ends once, at the death, as a failed run: its payout opens after the failure's 2 s.
+        Assert.Equal(new[] { diedAt }, ends);
+        Assert.InRange(RunDriver.PayoutOpensAfter(game, diedAt), 1.98f, 2.05f);
+        Assert.Single(ends);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skyvane.Engine.Scene;
 using Skyvane.Game.Core;
+using Skyvane.Game.Framework;
 using Skyvane.Game.Player;
 using Skyvane.Game.Tests.Harness;
 
@@ -54,6 +55,28 @@ internal static class RunDriver
             if (player.waitingForTouch || (next < keys.Count && keys.GetKeyAtIndex(next) - player.trans.Position.X < 0.3f)) game.Tap();
             return player.hasJumped;
         }, 30f, "the take-off");
+    }
+
+    /// <summary>
+    /// The real times at which the game controller hears a run end, each of which it counts as a
+    /// play; <see cref="PayoutOpensAfter"/> then tells a failed end (2 s) from a landing (3.5 s).
+    /// </summary>
+    public static List<float> WatchRunEnds(GameHarness game)
+    {
+        var ends = new List<float>();
+        game.PreferenceWritten += key =>
+        {
+            if (key == UseStatsManager.PlaysKey) ends.Add(game.RealTime);
+        };
+        return ends;
+    }
+
+    /// <summary>Real seconds from <paramref name="endedAt"/> until the level-completed window takes the run's total.</summary>
+    public static float PayoutOpensAfter(GameHarness game, float endedAt)
+    {
+        var window = LevelCompletedWindow.Instance!;
+        game.RunUntil(() => window.point > 0, 5f, "the payout to open");
+        return game.RealTime - endedAt;
     }
 
     /// <summary>Flies to the last moments before touch-down and turns the body half over, so it lands head first whatever its spin.</summary>

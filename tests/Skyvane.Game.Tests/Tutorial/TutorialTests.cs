@@ -1,4 +1,5 @@
 using Skyvane.Game.Core;
+using Skyvane.Game.Economy;
 using Skyvane.Game.Player;
 using Skyvane.Game.Presentation;
 using Skyvane.Game.Tests.Harness;
@@ -72,6 +73,34 @@ public sealed class TutorialTests
         Assert.All(game.Audio.Played.Where(p => p.Group == gc.actionPassedSFX), p => Assert.Equal(1f, p.Pitch));
         Assert.True(TutorialController.HasTutorialBeenCompleted());
         Assert.Equal(1, game.Preferences.GetInt(TutorialController.TUTORIAL_COMPLETED));
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(11)]
+    public void A_guided_run_with_more_markers_prompts_at_each_and_answers_every_tap(int jumpForceLevel)
+    {
+        using var game = new GameHarness(prefs => prefs.SetInt(UpgradesController.U_FORCE_LEVEL, jumpForceLevel), tutorialCompleted: false);
+        var tutorial = TutorialController.Instance!;
+        var player = RunDriver.Start(game);
+        int markers = ActionMarker.SortedMarkers.Count;
+        Assert.True(markers > 3);
+
+        var prompts = new List<string>();
+        for (int marker = 1; marker <= markers; marker++)
+        {
+            prompts.Add(NextPrompt(game, tutorial));
+            Assert.Equal(marker, player.currentActionMarker);
+            game.Tap();
+            Assert.False(PromptShowing(tutorial), $"the tap at marker {marker} answers its prompt");
+        }
+        Assert.Equal("Hold to tuck and spin", NextPrompt(game, tutorial));
+        Assert.True(player.hasJumped);
+
+        var expected = new List<string> { "Tap to run" };
+        for (int marker = 2; marker < markers; marker++) expected.Add("Tap to cartwheel");
+        expected.Add("Tap to jump");
+        Assert.Equal(expected, prompts);
     }
 
     [Fact]

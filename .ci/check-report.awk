@@ -1,0 +1,35 @@
+# Checks a report of the built-in player:
+#   awk -v runs=N -v money=START -v collect=plain|double|triple [-v grade=Perfect|Great|Okay] [-v died=N] -f check-report.awk r.json
+# the level cycles played; each payout against the run's total as it was collected; the money,
+# run by run and at the end: the starting money plus the payouts less what the purchases cost;
+# with grade, every tap after the tutorial run earns it; with died, that many runs die on the track.
+function num(line) { sub(/^[^:]*: */, "", line); sub(/,$/, "", line); return line + 0 }
+function fail(message) { if (!bad) print message; bad = 1 }
+/^      "index":/ { cycles++; taps = "" }
+/^        "(Perfect|Great|Okay|Failed)"/ { taps = taps " " $1 }
+/"died_on_track": true/ { deaths++ }
+/"final_points":/ { total = num($0) }
+/"money_after":/ { after = num($0) }
+/"tutorial":/ {
+    if (grade != "" && $0 ~ /false/ && taps !~ ("^( \"" grade "\",?)*$"))
+        fail(sprintf("run %d: taps%s, every one %s expected", cycles - 1, taps, grade))
+}
+/"payout":/ {
+    payout = num($0)
+    money += payout
+    if (money != after) fail(sprintf("run %d: %d after the payout, %d expected", cycles - 1, after, money))
+}
+/"best":/ {
+    # The window doubles the total by itself; the x2 video doubles that again, the x3 one (after a new best) triples it.
+    best = $0 ~ /true/
+    times = collect == "triple" ? (best ? 6 : 4) : collect == "double" ? (best ? 2 : 4) : 2
+    if (payout != total * times) fail(sprintf("run %d: paid %d for a total of %d, %d times that expected", cycles - 1, payout, total, times))
+}
+/"cost":/ { money -= num($0) }
+/^  "money":/ { final = num($0) }
+END {
+    if (cycles != runs) fail(sprintf("%d level cycles played, %d asked for", cycles, runs))
+    if (final != money) fail(sprintf("%d money at the end, %d expected", final, money))
+    if (died != "" && deaths != died) fail(sprintf("%d runs died on the track, %d expected", deaths, died))
+    exit bad
+}
