@@ -28,7 +28,7 @@ public sealed class PhysicsSpace
     private readonly List<RigidBody> _bodies = new();
     private readonly List<Collider> _staticColliders = new();
     private readonly List<Contact> _begun = new(64);
-    private readonly List<RigidBody> _faulted = new();
+    private readonly List<(RigidBody Body, string What)> _faulted = new();
     private readonly HashSet<ulong> _ignoredPairs = new();
     private readonly CollisionFilter _filter;
     private Vector3 _gravity = DefaultGravity;
@@ -435,7 +435,6 @@ public sealed class PhysicsSpace
 
     private void Fault(RigidBody rb, string what, PhysicsPose goodPose)
     {
-        _world.Log.Error($"Physics step: '{rb.SceneObject.Path}' {what}; it is put back at rest where it last was well");
         var body = rb.Body;
         body.Position = goodPose.Position;
         body.Orientation = goodPose.Rotation;
@@ -443,14 +442,27 @@ public sealed class PhysicsSpace
         body.AngularVelocity = Vector3.Zero;
         rb.Transform.SetPositionAndRotation(goodPose.Position, goodPose.Rotation);
         rb.LastPose = rb.PreviousStepPose = rb.KinematicTarget = new PhysicsPose(rb.Transform.Position, rb.Transform.Rotation);
-        if (!_faulted.Contains(rb)) _faulted.Add(rb);
+        if (!HasFaulted(rb)) _faulted.Add((rb, what));
     }
 
-    private void DispatchFaults()
+    private bool HasFaulted(RigidBody rb)
     {
         for (int i = 0; i < _faulted.Count; i++)
+            if (_faulted[i].Body == rb) return true;
+        return false;
+    }
+
+    // A body spoiled again at every step (a tween gone wrong, say) is logged and told once, until a step goes well for it.
+    private void DispatchFaults()
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+            if (_bodies[i].InFault && !HasFaulted(_bodies[i])) _bodies[i].InFault = false;
+        for (int i = 0; i < _faulted.Count; i++)
         {
-            var rb = _faulted[i];
+            var (rb, what) = _faulted[i];
+            if (rb.InFault) continue;
+            rb.InFault = true;
+            _world.Log.Error($"Physics step: '{rb.SceneObject.Path}' {what}; it is put back at rest where it last was well");
             if (rb.IsDestroyed || !rb.SceneObject.ActiveInHierarchy) continue;
             var components = rb.SceneObject.Components;
             for (int k = 0; k < components.Count; k++)

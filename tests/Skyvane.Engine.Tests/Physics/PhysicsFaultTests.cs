@@ -50,6 +50,27 @@ public class PhysicsFaultTests
     }
 
     [Fact]
+    public void A_body_spoiled_at_every_frame_is_told_once_and_again_only_after_it_recovered()
+    {
+        var world = TestWorld.Create(out var log);
+        var ball = PhysicsScene.Ball(world, new Vector3(0f, 3f, 0f));
+        var faults = ball.SceneObject.AddComponent<FaultLog>();
+        world.Start();
+
+        for (int i = 0; i < 10; i++)
+        {
+            ball.Transform.Position = new Vector3(float.NaN, 0f, 0f);
+            world.RunFrames(1);
+        }
+        world.RunFrames(5);
+        ball.Velocity = new Vector3(0f, float.NegativeInfinity, 0f);
+        world.RunFrames(1);
+
+        Assert.Equal(2, faults.Faults.Count);
+        Assert.Equal(2, log.Lines.Count(l => l.Level == LogLevel.Error));
+    }
+
+    [Fact]
     public void A_listener_that_throws_is_logged_and_the_steps_go_on()
     {
         var world = TestWorld.Create(out var log);
