@@ -41,6 +41,14 @@ public class ServerObjectBaseTests
         protected override void AddMappings() => AddMapping("value", "valeu", false);
     }
 
+    public sealed class Tenths : ServerObjectBase
+    {
+        [SettingRange(0.1, 0.4)]
+        public float value;
+
+        protected override void AddMappings() => AddMapping("value", nameof(value), false);
+    }
+
     public sealed class Unbounded : ServerObjectBase
     {
         public float value;
@@ -123,6 +131,22 @@ public class ServerObjectBaseTests
         Assert.Equal((-5, 4f), (outer.whole, outer.scale));
         Assert.Same(inner, outer.inner);
         Assert.Equal(3, inner.count);
+    }
+
+    [Theory]
+    [InlineData("0.1", true)]
+    [InlineData("0.4", true)]
+    [InlineData("0.40001", false)]
+    [InlineData("0.09999", false)]
+    public void A_float_is_held_to_the_ends_as_written(string json, bool accepted)
+    {
+        var tenths = new Tenths();
+        using var document = JsonDocument.Parse($$"""{"value": {{json}}}""");
+        var refused = new List<string>();
+
+        Assert.True(tenths.TryFill(document.RootElement, "", refused, out _));
+
+        Assert.Equal(accepted, refused.Count == 0);
     }
 
     [Fact]

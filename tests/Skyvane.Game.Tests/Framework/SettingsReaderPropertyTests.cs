@@ -91,7 +91,7 @@ public sealed class SettingsReaderPropertyTests : IDisposable
             object? value = field.GetValue(settings);
             if (value is ServerObjectBase section) AssertInRange(section, path + field.Name + ".");
             else if (field.GetCustomAttribute<SettingRangeAttribute>() is { } range)
-                Assert.True(range.Contains(Convert.ToDouble(value, CultureInfo.InvariantCulture)), $"{path}{field.Name} = {value}");
+                Assert.True(range.Contains(value!), $"{path}{field.Name} = {value}");
         }
     }
 

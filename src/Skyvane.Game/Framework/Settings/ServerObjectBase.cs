@@ -55,7 +55,7 @@ public abstract class ServerObjectBase
             if (outcome == ReadOutcome.WrongType) return false;
             if (outcome == ReadOutcome.Read)
             {
-                if (mapping.Range is { } range && !range.Contains(Convert.ToDouble(read, CultureInfo.InvariantCulture)))
+                if (mapping.Range is { } range && !range.Contains(read!))
                     refused.Add($"{Describe(at)} {value.GetRawText()} is outside {Format(range.Min)} to {Format(range.Max)}");
                 else field.SetValue(this, read);
             }

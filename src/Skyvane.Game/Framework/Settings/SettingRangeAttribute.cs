@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Skyvane.Game.Framework.Settings;
 
 /// <summary>
@@ -12,5 +14,8 @@ public sealed class SettingRangeAttribute(double min, double max) : Attribute
     public double Min { get; } = min;
     public double Max { get; } = max;
 
-    public bool Contains(double value) => value >= Min && value <= Max;
+    /// <summary>Whether the value lies in the range; a float is held to the ends as floats, so that 0.4 is within "up to 0.4".</summary>
+    public bool Contains(object value) => value is float f
+        ? f >= (float)Min && f <= (float)Max
+        : Convert.ToDouble(value, CultureInfo.InvariantCulture) is var d && d >= Min && d <= Max;
 }
