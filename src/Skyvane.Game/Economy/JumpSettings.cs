@@ -4,7 +4,7 @@ namespace Skyvane.Game.Economy;
 
 /// <summary>
 /// The jump's physics scaling. Each range keeps the furthest jump of the built-in tracks on the
-/// landing island and its flight within half a minute while the other values stay built in.
+/// landing island and its flight within about half a minute while the other values stay built in.
 /// </summary>
 public class JumpSettings : ServerObjectBase
 {
