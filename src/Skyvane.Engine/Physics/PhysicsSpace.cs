@@ -305,14 +305,7 @@ public sealed class PhysicsSpace
             _dragStep = dt;
             for (int i = 0; i < _bodies.Count; i++) ApplyDrag(_bodies[i]);
         }
-        for (int i = 0; i < _bodies.Count; i++)
-        {
-            var rb = _bodies[i];
-            if (!rb.SceneObject.ActiveInHierarchy) continue;
-            // What code gave the body since the last step: its transform, or a speed.
-            if (Unusable(rb) is { } before) Fault(rb, before, LastGoodPose(rb));
-            SyncIn(rb, dt);
-        }
+        for (int i = 0; i < _bodies.Count; i++) SyncIn(_bodies[i], dt);
         for (int i = 0; i < _staticColliders.Count; i++) SyncStatic(_staticColliders[i], _staticColliders[i].Body!);
         try
         {
@@ -326,7 +319,7 @@ public sealed class PhysicsSpace
         for (int i = 0; i < _bodies.Count; i++)
         {
             var rb = _bodies[i];
-            if (rb.SceneObject.ActiveInHierarchy && Unusable(rb) is { } after) Fault(rb, after, rb.PreviousStepPose);
+            if (rb.SceneObject.ActiveInHierarchy && Unusable(rb.Body) is { } what) Fault(rb, what, rb.PreviousStepPose);
             WriteBack(rb);
         }
         _filter.EndStep();
@@ -353,13 +346,21 @@ public sealed class PhysicsSpace
         }
     }
 
-    private static void SyncIn(RigidBody rb, float dt)
+    private void SyncIn(RigidBody rb, float dt)
     {
         if (!rb.SceneObject.ActiveInHierarchy) return;
         var body = rb.Body;
         var t = rb.Transform;
         var position = t.Position;
         var rotation = t.Rotation;
+        // What code gave the body since the last step, a transform or a speed, may be beyond use.
+        string? what = !Usable(position) || !Usable(rotation) ? $"was moved to {position}" : Unusable(body);
+        if (what != null)
+        {
+            Fault(rb, what, LastGoodPose(rb));
+            position = t.Position;
+            rotation = t.Rotation;
+        }
         if (rb.IsKinematic)
         {
             var velocity = (position - (Vector3)body.Position) / dt;
@@ -409,11 +410,8 @@ public sealed class PhysicsSpace
 
     // ---- faults ----
 
-    private static string? Unusable(RigidBody rb)
+    private static string? Unusable(JitterBody body)
     {
-        var body = rb.Body;
-        var t = rb.Transform;
-        if (!Usable(t.Position) || !Usable(t.Rotation)) return $"was moved to {t.Position}";
         if (!Usable(body.Position) || !Usable(body.Orientation)) return $"reached {(Vector3)body.Position}";
         if (!Usable(body.Velocity, FastestSpeed) || !Usable(body.AngularVelocity, FastestSpeed))
             return $"was given a speed of {(Vector3)body.Velocity} and a spin of {(Vector3)body.AngularVelocity}";
