@@ -150,6 +150,40 @@ public class GameSettingsRefreshTests : IDisposable
     }
 
     [Fact]
+    public void A_settings_file_that_never_ends_is_given_up_with_a_warning()
+    {
+        File.CreateSymbolicLink(Path.Combine(_fw.DataFolder, "settings.json"), "/dev/zero");
+        var before = _fw.CurrentSettings;
+
+        _fw.ReadSettingsAndRunFrame();
+
+        Assert.Same(before, _fw.CurrentSettings);
+        Assert.Contains(_fw.LogLines.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("larger than 1 MB"));
+    }
+
+    [Fact]
+    public void A_pipe_for_a_settings_file_is_waited_for_once_and_given_up_with_a_warning()
+    {
+        string path = Path.Combine(_fw.DataFolder, "settings.json");
+        Assert.Equal(0, mkfifo(path, 0b110_110_110));
+        var before = _fw.CurrentSettings;
+
+        _fw.ReadSettingsAndRunFrame();
+        _fw.Clock.Advance(TimeSpan.FromMilliseconds(GameSettingsAccess.RefreshIntervalMs + 1));
+        _fw.ReadSettingsAndRunFrame();
+
+        Assert.Same(before, _fw.CurrentSettings);
+        var warnings = _fw.LogLines.Lines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Message).ToList();
+        Assert.Equal(2, warnings.Count);
+        Assert.Contains("is it a plain file?", warnings[0]);
+        Assert.Contains("an earlier read of it has not ended", warnings[1]);
+        using (new FileStream(path, FileMode.Open, FileAccess.Write)) { } // lets the stuck read end
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    private static extern int mkfifo(string path, uint mode);
+
+    [Fact]
     public void A_rejected_override_is_tried_again_at_the_next_read_once_fixed()
     {
         _fw.WriteOverride("""{"jumpSettings": {"maxHeight": "high"}}""");
