@@ -6,9 +6,7 @@ namespace Skyvane.Engine.Platform;
 /// </summary>
 public static class DataFolder
 {
-    /// <summary>
-    /// The folder to use, as a full path, created if it does not exist yet.
-    /// </summary>
+    /// <summary>The folder to use, as a full path, created if it does not exist yet.</summary>
     /// <exception cref="DataFolderUnusableException">The folder cannot be made, or a file cannot be written in it.</exception>
     public static string Prepare(string? dataDir)
     {
