@@ -30,7 +30,9 @@ public sealed class GameHarness : IDisposable
     /// Most tests play a returning player's runs, so the tutorial is done unless a test asks for a
     /// fresh install; the test's own <paramref name="preferences"/> come after and may change it.
     /// </param>
-    public GameHarness(Action<MemoryPreferenceStore>? preferences = null, int seed = 1, DateTime? localTime = null, bool tutorialCompleted = true)
+    /// <param name="language">The texts' language code, as <c>--lang</c> gives it; null is English.</param>
+    public GameHarness(Action<MemoryPreferenceStore>? preferences = null, int seed = 1, DateTime? localTime = null, bool tutorialCompleted = true,
+        string? language = null)
     {
         Directory.CreateDirectory(DataFolder);
         Log = new Log { MinimumLevel = LogLevel.Debug };
@@ -50,7 +52,7 @@ public sealed class GameHarness : IDisposable
         });
         _input = new ScriptedInput(World);
         _stepper = new FrameStepper(World);
-        new GameScene(new FrameworkOptions { DataFolder = DataFolder, Assets = GameAssets.Default, AnalyticsSink = Analytics }).Build(World);
+        new GameScene(new FrameworkOptions { DataFolder = DataFolder, Assets = GameAssets.Default, AnalyticsSink = Analytics, LanguageCode = language }).Build(World);
         World.Start();
         FailOnErrors();
     }
