@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skyvane.Engine.Physics;
 using Skyvane.Engine.Scene;
 using Skyvane.Engine.Scheduling;
 using Skyvane.Game.Core;
@@ -131,6 +132,23 @@ public sealed partial class PlayerController
         if (!hasPlayerDied || hasJumped || playedRagdollHitSFX) return;
         playedRagdollHitSFX = true;
         GameController.PlaySound(gc.actionFailedFallSFX, 1f);
+    }
+
+    /// <summary>
+    /// The physics could not go on with the body and put it back at rest; the run cannot go on
+    /// from there, so it ends as a crash: on the track as a death there, in the air as a failed touch-down.
+    /// </summary>
+    public void OnPhysicsFault(RigidBody body)
+    {
+        if (!hasStarted || hasLanded || hasPlayerDied) return;
+        if (!hasJumped)
+        {
+            dieOnTrack();
+            return;
+        }
+        isFalling = true;
+        unsuccessfulJump = true;
+        touchDown();
     }
 
     /// <summary>

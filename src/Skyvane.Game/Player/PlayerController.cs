@@ -14,7 +14,7 @@ namespace Skyvane.Game.Player;
 /// the action markers, waits (in slow motion) for a late one or ends the run when none comes, then
 /// takes off, flies the computed jump, spins and tucks, and touches down into a landing or a crash.
 /// </summary>
-public sealed partial class PlayerController : Behaviour, IContactListener
+public sealed partial class PlayerController : Behaviour, IContactListener, IPhysicsFaultListener
 {
     public static PlayerController? Instance => SceneState.Current?.PlayerController;
 

@@ -98,7 +98,7 @@ public sealed class UpgradesMoneyTests : IDisposable
     }
 
     [Fact]
-    public void A_level_restored_above_the_tables_reads_the_top_entry_and_stays_stored()
+    public void A_level_restored_above_the_tables_comes_down_to_the_top_in_memory_and_stays_stored()
     {
         var upgrades = Start();
         _saved.SetInt("u_flip_point", 60);
@@ -107,7 +107,7 @@ public sealed class UpgradesMoneyTests : IDisposable
         upgrades.readSavedData();
         upgrades.calculateSpeedMultiplier();
 
-        Assert.Equal(60, upgrades.flipPointLevel);
+        Assert.Equal((50, 50), (upgrades.flipPointLevel, upgrades.offlineEarningLevel));
         Assert.Equal(7.5f, UpgradesController.SpeedMultiplier, 0.0001f);
         Assert.Equal(22_875f, upgrades.getOfflineEarningRate());
         Assert.Equal(60, _saved.GetInt("u_flip_point"));
