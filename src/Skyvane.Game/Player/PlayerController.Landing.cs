@@ -146,6 +146,22 @@ public sealed partial class PlayerController
             dieOnTrack();
             return;
         }
+        crashInTheAir();
+    }
+
+    /// <summary>
+    /// A flight tuned to come down past the island's end has no ground left to touch: once the body
+    /// has fallen this far below the water it crashes there, so the run still ends.
+    /// </summary>
+    private void crashWhenBelowTheWorld()
+    {
+        if (!hasJumped || hasLanded || hasPlayerDied || trans.Position.Y > LOST_BELOW_Y) return;
+        World.Log.Warning($"The runner fell below y {LOST_BELOW_Y} at x {trans.Position.X:0.#} without touching ground; the run ends as a crash");
+        crashInTheAir();
+    }
+
+    private void crashInTheAir()
+    {
         isFalling = true;
         unsuccessfulJump = true;
         touchDown();

@@ -50,6 +50,9 @@ public sealed partial class PlayerController : Behaviour, IContactListener, IPhy
     public const int TIME_GRADED_MARKERS = 2;
     public const float TIME_GRADED_WEIGHT = 99f;
 
+    /// <summary>A flying body this far down has missed every ground: well below the water and the island's underside.</summary>
+    public const float LOST_BELOW_Y = -25f;
+
     public Animator? anim;
     public RigidBody rigid = null!;
     public Transform trans = null!;
@@ -217,6 +220,7 @@ public sealed partial class PlayerController : Behaviour, IContactListener, IPhy
         }
         spinInAir();
         doForcedPerfectLanding();
+        crashWhenBelowTheWorld();
     }
 
     protected override void OnAfterFrame()

@@ -158,16 +158,21 @@ public class GameSettingsRefreshTests : IDisposable
         _fw.ReadSettingsAndRunFrame();
 
         Assert.Same(before, _fw.CurrentSettings);
-        Assert.Contains(_fw.LogLines.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("larger than 1 MB"));
+        Assert.Contains(_fw.LogLines.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("not a plain file"));
     }
 
-    [Fact]
-    public void A_pipe_for_a_settings_file_is_waited_for_once_and_given_up_with_a_warning()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_pipe_for_a_settings_file_is_never_opened_and_each_read_gives_it_up_with_a_warning(bool throughALink)
     {
         string path = Path.Combine(_fw.DataFolder, "settings.json");
-        Assert.Equal(0, mkfifo(path, 0b110_110_110));
+        string pipe = throughALink ? Path.Combine(_fw.DataFolder, "pipe") : path;
+        Assert.Equal(0, mkfifo(pipe, 0b110_110_110));
+        if (throughALink) File.CreateSymbolicLink(path, pipe);
         var before = _fw.CurrentSettings;
 
+        // Opening the pipe would block this thread until a writer came: the test would hang here.
         _fw.ReadSettingsAndRunFrame();
         _fw.Clock.Advance(TimeSpan.FromMilliseconds(GameSettingsAccess.RefreshIntervalMs + 1));
         _fw.ReadSettingsAndRunFrame();
@@ -175,9 +180,7 @@ public class GameSettingsRefreshTests : IDisposable
         Assert.Same(before, _fw.CurrentSettings);
         var warnings = _fw.LogLines.Lines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Message).ToList();
         Assert.Equal(2, warnings.Count);
-        Assert.Contains("is it a plain file?", warnings[0]);
-        Assert.Contains("an earlier read of it has not ended", warnings[1]);
-        using (new FileStream(path, FileMode.Open, FileAccess.Write)) { } // lets the stuck read end
+        Assert.All(warnings, w => Assert.Contains("not a plain file", w));
     }
 
     [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]

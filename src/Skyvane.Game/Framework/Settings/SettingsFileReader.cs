@@ -4,49 +4,53 @@ namespace Skyvane.Game.Framework.Settings;
 
 /// <summary>
 /// Reads a settings file that anyone may have put in the data folder. A pipe would block the frame
-/// until something writes to it and a device like /dev/zero never ends, so the file is read on a
-/// worker, at most <see cref="MaxBytes"/> of it, and given up when it takes longer than
-/// <see cref="Patience"/>; a read still stuck is not started again until it ends.
+/// until something writes to it and a device like /dev/zero never ends; both report no length, as
+/// an empty file does, so only a file with something in it is opened, and at most
+/// <see cref="MaxBytes"/> of it is read. Nothing here waits on a clock, so a slow machine reads
+/// exactly what a fast one does.
 /// </summary>
 internal sealed class SettingsFileReader(string path)
 {
     public const int MaxBytes = 1 << 20;
-    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(1);
-
-    private Task<string>? _stuck;
 
     /// <summary>The file's text, or null when there is no file; false with the reason when it cannot be read.</summary>
     public bool TryRead(out string? text, out string? problem)
     {
         text = null;
         problem = null;
-        if (!File.Exists(path)) return true;
-        if (_stuck is { IsCompleted: false })
-        {
-            problem = "an earlier read of it has not ended";
-            return false;
-        }
-        _stuck = null;
-        var read = Task.Run(ReadBounded);
         try
         {
-            if (!read.Wait(Patience))
+            var file = new FileInfo(path);
+            // A link is judged by what it finally points at: its own length says nothing.
+            if (file.LinkTarget != null && file.ResolveLinkTarget(returnFinalTarget: true) is FileInfo target) file = target;
+            if (Directory.Exists(file.FullName))
             {
-                _stuck = read;
-                problem = "it gave nothing to read within a second; is it a plain file?";
+                problem = "it is a folder";
                 return false;
             }
-            text = read.Result;
+            if (!file.Exists) return true;
+            if (file.Length == 0)
+            {
+                problem = "it is empty, or not a plain file (a pipe or a device)";
+                return false;
+            }
+            if (file.Length > MaxBytes)
+            {
+                problem = $"it is larger than {MaxBytes / (1 << 20)} MB";
+                return false;
+            }
+            text = readBounded();
             return true;
         }
-        catch (AggregateException e) when (e.InnerException is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problem = e.InnerException.Message;
+            problem = e.Message;
             return false;
         }
     }
 
-    private string ReadBounded()
+    // Bounded again while reading: the file may grow between the look and the read.
+    private string readBounded()
     {
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
         var bytes = new byte[MaxBytes + 1];
