@@ -5,6 +5,7 @@ using Skyvane.Game;
 using Skyvane.Game.Framework;
 using Skyvane.Game.Scene;
 using Skyvane.Headless;
+using Skyvane.Tools;
 
 namespace Skyvane;
 
@@ -16,7 +17,9 @@ public static class Program
     public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
 
     internal static int Run(string[] args, TextWriter output, TextWriter error) =>
-        CommandLine.Run(args, options => Start(options, error), output, error);
+        ToolCommandLine.For(args) is { } tool
+            ? ToolCommandLine.Run(tool(output, error), args[1..], output, error)
+            : CommandLine.Run(args, options => Start(options, error), output, error);
 
     /// <summary>
     /// The one place that chooses the scene both hosts play: the game, its framework keeping its
