@@ -29,7 +29,9 @@ public sealed class CommandLine
     private readonly Option<int?> _runs = WholeNumber("--runs", "With --autoplay: quit after this many level cycles.");
     private readonly Option<string?> _report = new("--report") { Description = "With --autoplay: write the runs, money, levels and time played as JSON to this file at the end." };
     private readonly Option<string?> _lang = new("--lang") { Description = "Language of the game's texts, such as en or de (default: the system's)." };
-    private readonly RootCommand _root = new("Skyvane: run, tap, take off, flip and land.");
+    private readonly Option<string?> _record = new("--record") { Description = "Record the session to this file: the seed, the starting saves and settings, the clock, and every frame's time step and input." };
+    private readonly Option<string?> _replay = new("--replay") { Description = "Play a --record file back headless and check it reaches the same state (the data folder must hold no game files; default: a new temporary one)." };
+    private readonly RootCommand _root = new("Skyvane: run, tap, take off, flip and land. Tools: 'skyvane analytics --help', 'skyvane balance --help'.");
 
     private CommandLine(Func<Options, int> run)
     {
@@ -48,6 +50,8 @@ public sealed class CommandLine
         _root.Options.Add(_buy);
         _root.Options.Add(_report);
         _root.Options.Add(_lang);
+        _root.Options.Add(_record);
+        _root.Options.Add(_replay);
         _autoplay.AcceptOnlyFromAmong("perfect", "great", "okay", "miss", "random");
         _collect.AcceptOnlyFromAmong("plain", "double", "triple");
         _buy.AcceptOnlyFromAmong("none", "jump", "speed", "offline", "cheapest");
@@ -125,6 +129,8 @@ public sealed class CommandLine
         Buy = parsed.GetValue(_buy) is { } buy ? Enum.Parse<AutoplayBuy>(buy, ignoreCase: true) : AutoplayBuy.None,
         Report = parsed.GetValue(_report),
         Lang = parsed.GetValue(_lang),
+        Record = parsed.GetValue(_record),
+        Replay = parsed.GetValue(_replay),
     };
 
     /// <summary>"120,300" as ascending frames; an empty list when any part is not a whole number, which <see cref="Validate"/> refuses.</summary>
@@ -172,8 +178,14 @@ public sealed class CommandLine
         if (options.Runs != null && options.Autoplay == null) yield return "--runs needs --autoplay.";
         if (options.Collect != CollectChoice.Plain && options.Autoplay == null) yield return "--collect needs --autoplay.";
         if (options.Buy != AutoplayBuy.None && options.Autoplay == null) yield return "--buy needs --autoplay.";
-        if (options.Report != null && options.Autoplay == null) yield return "--report needs --autoplay.";
+        if (options.Report != null && options.Autoplay == null && options.Replay == null) yield return "--report needs --autoplay or --replay.";
         if (options.Report is "") yield return "--report needs a file name.";
         if (options.Lang is "") yield return "--lang needs a language code.";
+        if (options.Record is "") yield return "--record needs a file name.";
+        if (options.Replay is "") yield return "--replay needs a file name.";
+        if (options.Replay != null && options.Record != null) yield return "--replay cannot be recorded again; leave out --record.";
+        if (options.Replay != null && (options.Autoplay != null || options.Seed != null || options.Lang != null || options.Frames != null || options.Dev))
+            yield return "--replay takes the player, seed, language and frames from the recording; leave out --autoplay, --seed, --lang, --frames and --dev.";
+        if (options.Replay != null && (options.Screenshot != null || options.WindowSize != null)) yield return "--replay runs headless; leave out --screenshot and --window-size.";
     }
 }

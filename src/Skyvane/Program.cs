@@ -5,6 +5,7 @@ using Skyvane.Game;
 using Skyvane.Game.Framework;
 using Skyvane.Game.Scene;
 using Skyvane.Headless;
+using Skyvane.Replay;
 using Skyvane.Tools;
 
 namespace Skyvane;
@@ -32,11 +33,58 @@ public static class Program
     });
 
     // The invariant culture (LANG=C) names no language; the framework then uses its default.
-    private static string? SystemLanguage() => CultureInfo.CurrentUICulture.Name is { Length: > 0 } name ? name : null;
+    // A replay plays into a data folder of its own, laid out as the recording started, never over a player's saves.
+    private static int Replay(Options options, TextWriter error)
+    {
+        Recording recording;
+        try
+        {
+            recording = Recording.Read(options.Replay!);
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"--replay: {e.Message}");
+            return CommandLine.UsageExitCode;
+        }
+        options = ReplayOptions.For(options, recording.Header);
+        try
+        {
+            string folder = DataFolder.Prepare(options.DataDir ?? Directory.CreateTempSubdirectory("skyvane-replay-").FullName);
+            if (ReplayOptions.PrepareDataFolder(folder, recording.Header) is { } problem)
+            {
+                error.WriteLine(problem);
+                return CommandLine.UsageExitCode;
+            }
+            options = options with { DataDir = folder };
+        }
+        catch (DataFolderUnusableException e)
+        {
+            error.WriteLine(e.Message);
+            return CommandLine.UsageExitCode;
+        }
+        try
+        {
+            using var host = new ReplayHost(options, recording, SceneFor(options), error);
+            return host.Run();
+        }
+        catch (DataFolderInUseException e)
+        {
+            error.WriteLine($"skyvane: {e.Message}");
+            return DataFolderInUseExitCode;
+        }
+        catch (InvalidDataException e)
+        {
+            error.WriteLine($"--replay: {e.Message}");
+            return CommandLine.UsageExitCode;
+        }
+    }
+
+    internal static string? SystemLanguage() => CultureInfo.CurrentUICulture.Name is { Length: > 0 } name ? name : null;
 
     // The data folder is settled before any window opens, so one that cannot be used costs one line, not a start.
     private static int Start(Options options, TextWriter error)
     {
+        if (options.Replay != null) return Replay(options, error);
         try
         {
             options = options with { DataDir = DataFolder.Prepare(options.DataDir) };

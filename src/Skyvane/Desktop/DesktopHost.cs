@@ -67,6 +67,7 @@ internal sealed class DesktopHost(Options options, Func<string, ISceneBuilder> m
             var screen = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             world.Screen.Width = screen.Width;
             world.Screen.Height = screen.Height;
+            session.Recorder?.NoteWindow(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
             windowState.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
             bool paused = Raylib.IsWindowMinimized();
 
@@ -75,7 +76,9 @@ internal sealed class DesktopHost(Options options, Func<string, ISceneBuilder> m
             if (!paused)
             {
                 stepper.ReadInput(autoplayer ?? (IInputSource)input);
-                stepper.Run(fixedFrames ? FrameStepper.FixedFrameSeconds : realSeconds);
+                double frameSeconds = fixedFrames ? FrameStepper.FixedFrameSeconds : realSeconds;
+                session.Recorder?.RecordFrame(world, frameSeconds);
+                stepper.Run(frameSeconds);
             }
 
             Raylib.BeginDrawing();
@@ -88,7 +91,11 @@ internal sealed class DesktopHost(Options options, Func<string, ISceneBuilder> m
             }
             Raylib.EndDrawing(); // shows the frame and polls the window's events once more
             input.Collect();
-            if (!paused) stepper.FinishDrawnFrame();
+            if (!paused)
+            {
+                stepper.FinishDrawnFrame();
+                session.Recorder?.AfterFrame(world);
+            }
             if (framesLeft > 0) framesLeft--;
         }
 
