@@ -11,7 +11,8 @@ public sealed record RecordingHeader
     /// <summary>The files of the data folder a session starts from.</summary>
     public static readonly string[] StartingFiles = ["prefs.json", "settings.json", "device-id"];
 
-    public string Recording { get; init; } = Format;
+    /// <summary>The format the file is written in: <see cref="Format"/>; anything else is not a recording of ours.</summary>
+    public string? Recording { get; init; }
     public int Seed { get; init; }
     public DateTime LocalClock { get; init; }
     public string? Lang { get; init; }

@@ -20,6 +20,7 @@ public static class ReplayOptions
 
     public static RecordingHeader HeaderOf(Options options, int seed, DateTime localClock) => new()
     {
+        Recording = RecordingHeader.Format,
         Seed = seed,
         LocalClock = localClock,
         Lang = options.Lang,
@@ -39,11 +40,10 @@ public static class ReplayOptions
     {
         foreach (string name in RecordingHeader.StartingFiles.Append("analytics.jsonl"))
             if (File.Exists(Path.Combine(folder, name))) return $"--replay needs a data folder without game files; {folder} has {name}.";
-        foreach (var (name, text) in header.Files)
-        {
-            if (!RecordingHeader.StartingFiles.Contains(name)) return $"--replay: the recording names a file {name} that no session starts from.";
-            File.WriteAllText(Path.Combine(folder, name), text);
-        }
+        // Names checked before anything is written, so a recording cannot reach outside the folder.
+        if (header.Files.Keys.FirstOrDefault(name => !RecordingHeader.StartingFiles.Contains(name)) is { } stranger)
+            return $"--replay: the recording names a file {stranger} that no session starts from.";
+        foreach (var (name, text) in header.Files) File.WriteAllText(Path.Combine(folder, name), text);
         return null;
     }
 }
