@@ -59,7 +59,7 @@ public static class AnalyticsSummarizer
                 summary.TotalFlips += (long)Number(parameters, "flips");
                 break;
             case ("schema", "game_over_stats"):
-                if (Text(parameters, "game_stage_reward_id") is { Length: > 0 } reward)
+                if (Text(parameters, "game_stage_reward_id") is { Length: > 0 } reward and not "none")
                 {
                     var videos = Videos(summary, LevelCompletedPlacement + reward);
                     videos.Offered++;
@@ -86,14 +86,23 @@ public static class AnalyticsSummarizer
                     summary.MoneySpent -= value;
                     break;
                 }
-                summary.MoneyEarned += value;
                 string source = Text(parameters, "description") ?? "unknown";
+                value *= CreditedMultiplier(source);
+                summary.MoneyEarned += value;
                 summary.MoneyEarnedBySource[source] = summary.MoneyEarnedBySource.GetValueOrDefault(source) + value;
                 if (source.StartsWith("SpinWheel", StringComparison.Ordinal)) summary.Spins++;
                 break;
         }
         if (name.Contains("objective", StringComparison.OrdinalIgnoreCase)) summary.ObjectiveEvents++;
     }
+
+    // A doubled or tripled payout reports the undoubled reward; the player was credited the multiple.
+    private static long CreditedMultiplier(string description) => description switch
+    {
+        "LevelCompleted2x" or "OfflineEarning2x" => 2,
+        "LevelCompleted3x" => 3,
+        _ => 1,
+    };
 
     private static VideoCount Videos(AnalyticsSummary summary, string placement)
     {

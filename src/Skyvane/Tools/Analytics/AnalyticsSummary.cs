@@ -14,6 +14,7 @@ public sealed class AnalyticsSummary
     public double FlipsPerRun => Runs == 0 ? 0 : (double)TotalFlips / Runs;
     public SortedDictionary<string, VideoCount> VideosByPlacement { get; } = new(StringComparer.Ordinal);
     public SortedDictionary<string, int> PurchasesByTrack { get; } = new(StringComparer.Ordinal);
+    /// <summary>Money credited to the player, a doubled or tripled payout at its full amount.</summary>
     public long MoneyEarned { get; set; }
     public long MoneySpent { get; set; }
     public SortedDictionary<string, long> MoneyEarnedBySource { get; } = new(StringComparer.Ordinal);
