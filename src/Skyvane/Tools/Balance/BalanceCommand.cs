@@ -39,7 +39,7 @@ public static class BalanceCommand
             var tunings = new List<BalanceTuning> { new(BalanceTuning.BuiltIn, null) };
             if (settingsFile != null) tunings.Add(new BalanceTuning("settings-" + Path.GetFileNameWithoutExtension(settingsFile), Path.GetFullPath(settingsFile)));
             var started = DateTime.UtcNow;
-            var data = BalanceRunner.Run(tunings, n, r, parse.GetValue(seed), j, new ProgressBar(error).Show);
+            var data = BalanceRunner.Run(tunings, n, r, parse.GetValue(seed), j, TextWriter.Synchronized(error), new ProgressBar(error).Show);
             string folder = Directory.CreateDirectory(parse.GetValue(outDir)!).FullName;
             Write(data, folder);
             output.WriteLine($"{data.Players.Count} sessions of {r} level cycles in {(DateTime.UtcNow - started).TotalSeconds:0} s with {j} jobs: {Path.Combine(folder, "index.html")}");

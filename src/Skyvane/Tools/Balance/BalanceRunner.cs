@@ -7,7 +7,8 @@ namespace Skyvane.Tools.Balance;
 /// </summary>
 public static class BalanceRunner
 {
-    public static BalanceData Run(IReadOnlyList<BalanceTuning> tunings, int players, int runs, int seed, int jobs, Action<int, int>? progress = null)
+    /// <param name="warnings">Where the first player of each tuning says what the game warned of (a refused settings value); the others would only repeat it.</param>
+    public static BalanceData Run(IReadOnlyList<BalanceTuning> tunings, int players, int runs, int seed, int jobs, TextWriter warnings, Action<int, int>? progress = null)
     {
         var work = (from tuning in tunings from index in Enumerable.Range(0, players) select (tuning, index)).ToArray();
         var results = new (BalancePlayer Player, IReadOnlyList<UpgradeCurve> Curves)[work.Length];
@@ -20,7 +21,7 @@ public static class BalanceRunner
                 var (tuning, index) = work[i];
                 try
                 {
-                    results[i] = BalanceSession.Play(index, BalanceProfile.All[index % BalanceProfile.All.Count], tuning, seed + index, runs);
+                    results[i] = BalanceSession.Play(index, BalanceProfile.All[index % BalanceProfile.All.Count], tuning, seed + index, runs, index == 0 ? warnings : TextWriter.Null);
                 }
                 catch (Exception e)
                 {

@@ -14,7 +14,8 @@ namespace Skyvane.Tools.Balance;
 public static class BalanceSession
 {
     /// <summary>The player and the upgrade curves its tuning defined.</summary>
-    public static (BalancePlayer Player, IReadOnlyList<UpgradeCurve> Curves) Play(int index, BalanceProfile profile, BalanceTuning tuning, int seed, int runs)
+    /// <param name="warnings">Where the session's warnings and errors go, such as a settings value the game refused.</param>
+    public static (BalancePlayer Player, IReadOnlyList<UpgradeCurve> Curves) Play(int index, BalanceProfile profile, BalanceTuning tuning, int seed, int runs, TextWriter warnings)
     {
         string folder = Directory.CreateTempSubdirectory("skyvane-balance-").FullName;
         try
@@ -24,7 +25,7 @@ public static class BalanceSession
             var ends = new List<double>();
             IReadOnlyList<UpgradeCurve> curves;
             AutoplayReport report;
-            using (var host = new HeadlessHost(options, Program.SceneFor(options), TextWriter.Null))
+            using (var host = new HeadlessHost(options, Program.SceneFor(options), warnings))
             {
                 var autoplayer = host.Autoplayer!;
                 while (!autoplayer.IsDone)
