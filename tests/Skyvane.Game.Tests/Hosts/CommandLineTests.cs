@@ -27,6 +27,8 @@ public class CommandLineTests
         { ["--autoplay=miss", "--lang", "pt-BR"], new Options { Autoplay = AutoplayMode.Miss, Lang = "pt-BR" } },
         { ["--window-size", "1280x720"], new Options { WindowSize = new Size(1280, 720) } },
         { ["--window-size", "135X240"], new Options { WindowSize = new Size(135, 240) } },
+        { ["--autoplay=random", "--record", "s.jsonl"], new Options { Autoplay = AutoplayMode.Random, Record = "s.jsonl" } },
+        { ["--replay", "s.jsonl", "--report", "r.json", "--strict"], new Options { Replay = "s.jsonl", Report = "r.json", Strict = true } },
     };
 
     [Theory]
@@ -84,6 +86,12 @@ public class CommandLineTests
     [InlineData("--window-size", "100x960")]
     [InlineData("--window-size", "540x20000")]
     [InlineData("--headless", "--window-size", "540x960")]
+    [InlineData("--record", "")]
+    [InlineData("--replay", "")]
+    [InlineData("--replay", "s.jsonl", "--record", "t.jsonl")]
+    [InlineData("--replay", "s.jsonl", "--autoplay=perfect")]
+    [InlineData("--replay", "s.jsonl", "--seed", "3")]
+    [InlineData("--replay", "s.jsonl", "--screenshot", "s.png")]
     public void Bad_command_lines_get_one_line_and_exit_code_2_without_starting_a_host(params string[] args)
     {
         var (exitCode, options, output, error) = Run(args);
