@@ -3,13 +3,16 @@ using ScottPlot;
 namespace Skyvane.Tools.Balance;
 
 /// <summary>
-/// The economy report's pictures for one tuning, as PNG files in the report's folder: one line per
-/// profile (the mean of its players), so the profiles can be told apart at a glance.
+/// The economy report's pictures for one tuning, as PNG files in the report's folder. A chart of
+/// lines comes as one panel per tap skill, with a line per profile (the mean of its players): the
+/// colour tells the buying strategy, the dash the video habit, so twelve lines stay legible.
 /// </summary>
 public static class BalanceCharts
 {
-    private const int Width = 1100;
-    private const int Height = 560;
+    private const int Width = 900;
+    private const int Height = 520;
+
+    private static readonly ScottPlot.Palettes.Category10 Colours = new();
 
     /// <summary>The metrics drawn over runs and over minutes, with how each reads off a run.</summary>
     private static readonly (string Key, string Label, Func<BalanceRun, double> Value)[] Metrics =
@@ -20,29 +23,61 @@ public static class BalanceCharts
         ("offline", "offline level", run => run.Offline),
     ];
 
-    /// <summary>Draws every chart of <paramref name="tuning"/> into <paramref name="folder"/>; returns the files' names with their titles, in page order.</summary>
-    public static IReadOnlyList<(string File, string Title)> Draw(BalanceData data, string tuning, string folder)
+    /// <summary>Draws every chart of <paramref name="tuning"/> into <paramref name="folder"/>; returns each chart's title with its panels' files, in page order.</summary>
+    public static IReadOnlyList<(string Title, IReadOnlyList<string> Files)> Draw(BalanceData data, string tuning, string folder)
     {
         var profiles = data.Players.Where(p => p.Tuning == tuning).GroupBy(p => p.Profile).ToArray();
-        var charts = new List<(string, string)>();
+        var charts = new List<(string, IReadOnlyList<string>)>();
         foreach (var (key, label, value) in Metrics)
         {
-            charts.Add(Save(LinesOver(profiles, "level cycle", label, run => run.Run, value), folder, $"{tuning}-{key}-runs.png", $"{label} over level cycles"));
-            charts.Add(Save(LinesOver(profiles, "minutes of play", label, run => run.Minutes, value), folder, $"{tuning}-{key}-minutes.png", $"{label} over minutes of play"));
+            charts.Add(Panels(profiles, folder, $"{tuning}-{key}-runs", $"{label} over level cycles", group => LinesOver(group, "level cycle", label, run => run.Run, value)));
+            charts.Add(Panels(profiles, folder, $"{tuning}-{key}-minutes", $"{label} over minutes of play", group => LinesOver(group, "minutes of play", label, run => run.Minutes, value)));
         }
-        charts.Add(Save(MinutesToJumpLevels(profiles), folder, $"{tuning}-jump-minutes-to-level.png", "minutes of play to each jump level"));
-        charts.Add(Save(MoneyShares(profiles), folder, $"{tuning}-money-sources.png", "share of money by source"));
+        charts.Add(Panels(profiles, folder, $"{tuning}-jump-minutes-to-level", "minutes of play to each jump level", MinutesToJumpLevels));
+        string shares = $"{tuning}-money-sources.png";
+        Save(MoneyShares(profiles), folder, shares, "share of money by source");
+        charts.Add(("share of money by source", [shares]));
         return charts;
     }
 
-    private static (string, string) Save(Plot plot, string folder, string file, string title)
+    // One panel per tap skill that any player had.
+    private static (string, IReadOnlyList<string>) Panels(IReadOnlyList<IGrouping<string, BalancePlayer>> profiles, string folder, string name, string title,
+        Func<IReadOnlyList<IGrouping<string, BalancePlayer>>, Plot> draw)
+    {
+        var files = new List<string>();
+        foreach (var skill in profiles.GroupBy(p => ProfileOf(p).TapSkill))
+        {
+            string word = skill.Key.ToString().ToLowerInvariant();
+            string file = $"{name}-{word}.png";
+            Save(draw(skill.ToArray()), folder, file, $"{title}: {word} taps");
+            files.Add(file);
+        }
+        return (title, files);
+    }
+
+    private static BalanceProfile ProfileOf(IGrouping<string, BalancePlayer> players) => BalanceProfile.All.First(p => p.Name == players.Key);
+
+    private static void Save(Plot plot, string folder, string file, string title)
     {
         plot.Title(title);
         plot.SavePng(Path.Combine(folder, file), Width, Height);
-        return (file, title);
     }
 
-    private static Plot LinesOver(IEnumerable<IGrouping<string, BalancePlayer>> profiles, string xLabel, string yLabel, Func<BalanceRun, double> x, Func<BalanceRun, double> y)
+    private static void Style(ScottPlot.Plottables.Scatter line, IGrouping<string, BalancePlayer> players)
+    {
+        var profile = ProfileOf(players);
+        line.LegendText = players.Key;
+        line.Color = Colours.GetColor((int)profile.Buying);
+        line.LineWidth = 2;
+        line.LinePattern = profile.Videos switch
+        {
+            Skyvane.Game.Autoplay.CollectChoice.Double => LinePattern.Dashed,
+            Skyvane.Game.Autoplay.CollectChoice.Triple => LinePattern.Dotted,
+            _ => LinePattern.Solid,
+        };
+    }
+
+    private static Plot LinesOver(IReadOnlyList<IGrouping<string, BalancePlayer>> profiles, string xLabel, string yLabel, Func<BalanceRun, double> x, Func<BalanceRun, double> y)
     {
         var plot = new Plot();
         foreach (var profile in profiles)
@@ -51,14 +86,13 @@ public static class BalanceCharts
             if (runs == 0) continue;
             var xs = Enumerable.Range(0, runs).Select(i => profile.Average(p => x(p.Runs[i]))).ToArray();
             var ys = Enumerable.Range(0, runs).Select(i => profile.Average(p => y(p.Runs[i]))).ToArray();
-            var line = plot.Add.ScatterLine(xs, ys);
-            line.LegendText = profile.Key;
+            Style(plot.Add.ScatterLine(xs, ys), profile);
         }
         return Finish(plot, xLabel, yLabel);
     }
 
     // The first level cycle that ended at each jump level or above; a level a profile never reached has no point.
-    private static Plot MinutesToJumpLevels(IEnumerable<IGrouping<string, BalancePlayer>> profiles)
+    private static Plot MinutesToJumpLevels(IReadOnlyList<IGrouping<string, BalancePlayer>> profiles)
     {
         var plot = new Plot();
         foreach (var profile in profiles)
@@ -69,8 +103,7 @@ public static class BalanceCharts
                 .Where(point => point.minutes.Length > 0)
                 .ToArray();
             if (points.Length == 0) continue;
-            var line = plot.Add.ScatterLine(points.Select(p => (double)p.level).ToArray(), points.Select(p => p.minutes.Average()).ToArray());
-            line.LegendText = profile.Key;
+            Style(plot.Add.ScatterLine(points.Select(p => (double)p.level).ToArray(), points.Select(p => p.minutes.Average()).ToArray()), profile);
         }
         return Finish(plot, "jump level", "minutes of play");
     }
@@ -78,7 +111,6 @@ public static class BalanceCharts
     private static Plot MoneyShares(IReadOnlyList<IGrouping<string, BalancePlayer>> profiles)
     {
         var plot = new Plot();
-        var palette = new ScottPlot.Palettes.Category10();
         for (int i = 0; i < profiles.Count; i++)
         {
             double total = Math.Max(1, profiles[i].Sum(p => p.MoneyBySource.Values.Sum()));
@@ -86,12 +118,12 @@ public static class BalanceCharts
             for (int s = 0; s < MoneySources.Names.Length; s++)
             {
                 double share = profiles[i].Sum(p => p.MoneyBySource.GetValueOrDefault(MoneySources.Names[s])) / total * 100;
-                plot.Add.Bar(new Bar { Position = i, ValueBase = bottom, Value = bottom + share, FillColor = palette.GetColor(s) });
+                plot.Add.Bar(new Bar { Position = i, ValueBase = bottom, Value = bottom + share, FillColor = Colours.GetColor(s) });
                 bottom += share;
             }
         }
         for (int s = 0; s < MoneySources.Names.Length; s++)
-            plot.Legend.ManualItems.Add(new LegendItem { LabelText = MoneySources.Names[s], FillColor = palette.GetColor(s) });
+            plot.Legend.ManualItems.Add(new LegendItem { LabelText = MoneySources.Names[s], FillColor = Colours.GetColor(s) });
         plot.Axes.Bottom.SetTicks(Enumerable.Range(0, profiles.Count).Select(i => (double)i).ToArray(), profiles.Select(p => p.Key).ToArray());
         plot.Axes.Bottom.TickLabelStyle.Rotation = 90;
         plot.Axes.Bottom.TickLabelStyle.Alignment = Alignment.MiddleLeft;

@@ -7,11 +7,11 @@ namespace Skyvane.Tools.Balance;
 /// <summary>index.html: each chart with the tunings side by side, then the upgrade curves each tuning defines.</summary>
 public static class BalanceReportPage
 {
-    public static string Write(BalanceData data, IReadOnlyDictionary<string, IReadOnlyList<(string File, string Title)>> charts)
+    public static string Write(BalanceData data, IReadOnlyDictionary<string, IReadOnlyList<(string Title, IReadOnlyList<string> Files)>> charts)
     {
         var html = new StringBuilder();
         html.Append("<!doctype html><html><head><meta charset=\"utf-8\"><title>Skyvane economy report</title>")
-            .Append("<style>body{font-family:sans-serif;margin:1em}td{vertical-align:top;padding:2px 6px}img{max-width:100%}")
+            .Append("<style>body{font-family:sans-serif;margin:1em}td{vertical-align:top;padding:2px 6px}img{max-width:100%}img.panel{width:49%}")
             .Append("table.curve td{text-align:right;font-size:small}.side{display:flex;gap:1em}.side>div{flex:1}</style></head><body>")
             .Append(CultureInfo.InvariantCulture, $"<h1>Skyvane economy report</h1><p>{data.Players.Count / data.Tunings.Count} players per tuning, ")
             .Append(CultureInfo.InvariantCulture, $"{data.RunsPerPlayer} level cycles each from a fresh install, seed {data.Seed}; tunings: {Text(string.Join(", ", data.Tunings))}.</p>")
@@ -21,7 +21,12 @@ public static class BalanceReportPage
         {
             html.Append(CultureInfo.InvariantCulture, $"<h2>{Text(first[i].Title)}</h2><div class=\"side\">");
             foreach (var tuning in data.Tunings)
-                html.Append(CultureInfo.InvariantCulture, $"<div><h3>{Text(tuning)}</h3><img src=\"{Text(charts[tuning][i].File)}\" alt=\"{Text(first[i].Title)}\"></div>");
+            {
+                html.Append(CultureInfo.InvariantCulture, $"<div><h3>{Text(tuning)}</h3>");
+                var files = charts[tuning][i].Files;
+                foreach (string file in files) html.Append(CultureInfo.InvariantCulture, $"<img{(files.Count > 1 ? " class=\"panel\"" : "")} src=\"{Text(file)}\" alt=\"{Text(first[i].Title)}\">");
+                html.Append("</div>");
+            }
             html.Append("</div>");
         }
         html.Append("<h2>Upgrade curves</h2><div class=\"side\">");
