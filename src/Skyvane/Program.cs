@@ -79,6 +79,20 @@ public static class Program
         }
     }
 
+    // Tried before the session starts, so a bad path costs one line rather than a session played for nothing.
+    private static string? RecordingUnwritable(string path)
+    {
+        try
+        {
+            using (File.Create(path)) { }
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return e.Message;
+        }
+    }
+
     internal static string? SystemLanguage() => CultureInfo.CurrentUICulture.Name is { Length: > 0 } name ? name : null;
 
     // The data folder is settled before any window opens, so one that cannot be used costs one line, not a start.
@@ -92,6 +106,11 @@ public static class Program
         catch (DataFolderUnusableException e)
         {
             error.WriteLine(e.Message);
+            return CommandLine.UsageExitCode;
+        }
+        if (options.Record != null && RecordingUnwritable(options.Record) is { } why)
+        {
+            error.WriteLine($"--record: {options.Record} cannot be written: {why}");
             return CommandLine.UsageExitCode;
         }
         try

@@ -137,6 +137,16 @@ public sealed class ReplayTests : IDisposable
         Assert.Equal("{\"int\":{\"tutorial_completed\":1}}", System.IO.File.ReadAllText(prefs));
     }
 
+    [Fact]
+    public void A_recording_that_cannot_be_written_stops_the_start_with_one_line()
+    {
+        using var data = new TempDataFolder();
+        var (exitCode, error) = Program_("--headless", "--record", Path.Combine(_files.Path, "no-such-folder", "s.jsonl"), "--data-dir", data.Path);
+        Assert.Equal(2, exitCode);
+        Assert.StartsWith("--record: ", error);
+        Assert.Single(error.TrimEnd('\n').Split('\n'));
+    }
+
     private static StateCheck Replay(string recording, out int exitCode)
     {
         using var data = new TempDataFolder();
