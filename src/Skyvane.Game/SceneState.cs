@@ -62,6 +62,9 @@ public sealed class SceneState
     public CharacterWindow? CharacterWindow { get; set; }
     public ConsoleWindow? ConsoleWindow { get; set; }
     public RewardedVideoOverlay? RewardedVideoOverlay { get; set; }
+    public Objectives.MultiObjectiveWindow? MultiObjectiveWindow { get; set; }
+    public Objectives.ObjectiveWindow? ObjectiveWindow { get; set; }
+    public OkayTapsWindow? OkayTapsWindow { get; set; }
 
     /// <summary>The framework's services once it has booted for this scene.</summary>
     public FrameworkServices? Framework { get; set; }

@@ -58,6 +58,7 @@ public sealed class GameScene : ISceneBuilder
         gc.loadingCamDestination = chase;
         gc.loadingCamPos = chase + new Vector3(-6f, 5f, 0f);
         DialogBuilder.Build(world, parts);
+        ObjectivesBuilder.Build(world, parts);
         world.CreateObject("BootstrapInit").AddComponent<BootstrapInit>();
         registerControllers(world);
     }
@@ -82,6 +83,9 @@ public sealed class GameScene : ISceneBuilder
         scene.CharacterWindow = world.FindComponent<Characters.CharacterWindow>();
         scene.ConsoleWindow = world.FindComponent<Debug.ConsoleWindow>();
         scene.RewardedVideoOverlay = world.FindComponent<RewardedVideoOverlay>();
+        scene.MultiObjectiveWindow = world.FindComponent<Objectives.MultiObjectiveWindow>();
+        scene.ObjectiveWindow = world.FindComponent<Objectives.ObjectiveWindow>();
+        scene.OkayTapsWindow = world.FindComponent<OkayTapsWindow>();
     }
 
     // The framework finds the game's settings through these two objects when it boots, so they come first.
