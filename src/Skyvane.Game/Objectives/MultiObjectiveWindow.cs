@@ -262,9 +262,9 @@ public sealed partial class MultiObjectiveWindow : Behaviour
     {
         int count = 0;
         foreach (var block in oneRunObjectiveBlocks)
-            if (block.isCompleted && !block.isHidden) count++;
+            if (block.isCompleted && !block.isHidden && !block.isClaiming) count++;
         foreach (var block in progObjectiveBlocks)
-            if (block.isCompleted && !block.isHidden) count++;
+            if (block.isCompleted && !block.isHidden && !block.isClaiming) count++;
         txtObjectiveNumber.Text = count.ToString(CultureInfo.InvariantCulture);
         rectObjectNumberHolder.SceneObject.SetActive(count > 0);
     }

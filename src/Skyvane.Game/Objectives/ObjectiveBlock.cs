@@ -194,6 +194,7 @@ public sealed class ObjectiveBlock : Behaviour
         var window = Window;
         window?.increaseSpinWheelProgress();
         window?.hideModal();
+        window?.updateObjectiveCompletedNumber();
         if (GameController.Instance is { } gc) GameController.PlaySound(gc.coinCollectedSFX, 1f);
         hide(getNextObjective);
         OstrelAnalytics.CurrencyChanged((int)reward, CurrencyContext.Achievement, CurrencyId.Coin);

@@ -57,6 +57,8 @@ public sealed class ProgressiveObjectiveList
         public void increaseProgress(ObjectiveRunRecord mow)
         {
             int progress = getProgressiveValue();
+            // A claimed counter is done for good; growing it from -1 would offer its reward again.
+            if (progress == -1) return;
             int amount;
             switch (type)
             {

@@ -56,6 +56,9 @@ public static partial class ObjectivesBuilder
         window.btnClose.Rect.SetAsLastSibling();
 
         sideButton(window, root);
+        // The button and its bubble stand under the screen that opens over them.
+        window.rectBtnObjectiveHolder.SetSiblingIndex(holder.GetSiblingIndex());
+        window.rectObjMsg.SetSiblingIndex(holder.GetSiblingIndex());
         var single = buildObjectiveWindow(root, card, window.oneRunObjectiveList);
         single.rectBtnObjectiveHolder.SetAsLastSibling();
         buildOkayTaps(root);
