@@ -31,6 +31,8 @@ public sealed partial class MultiObjectiveWindow
 
         if (GameController.Instance is { } gc) gc.popupShowedUp = true;
         isOpening = true;
+        // Over whatever window opened last on the same canvas, the payout among them.
+        Transform.SetAsLastSibling();
         // The window's motion puts it on the modal stack, pops it in and plays the UI-in sound.
         modalWindow.Open();
         if (rectBtnObjectiveHolder.SceneObject.ActiveSelf) rectWindow.CanvasPosition = rectBtnObjectiveHolder.CanvasPosition;

@@ -77,6 +77,7 @@ public sealed class ObjectiveWindow : Behaviour
         showSkipButton = true;
         btnSkip.SceneObject.SetActive(true);
         fitToInstruction();
+        Transform.SetAsLastSibling();
         modal.Open();
         if (rectBtnObjectiveHolder.SceneObject.ActiveSelf) rectWindow.CanvasPosition = rectBtnObjectiveHolder.CanvasPosition;
         else rectWindow.AnchoredPosition = Vector2.Zero;

@@ -41,6 +41,7 @@ public sealed class OkayTapsWindow : Behaviour
         bool first = !HasBeenShown();
         window.btnOkay.SceneObject.SetActive(!first);
         if (first) Helper.DelayedFunc(window._onShowButton ??= window.showButton, FIRST_CLOSE_DELAY, true);
+        window.Transform.SetAsLastSibling();
         // The window's motion raises the backdrop, pops the panel in and plays the UI-in sound.
         window.modal.Open();
         window.World.Preferences.SetInt(OPENED_BEFORE, 1);
