@@ -96,6 +96,8 @@ public sealed partial class MultiObjectiveWindow : Behaviour
         btnObjective.Clicked += animateIn;
         btnObjMsg.Clicked += animateIn;
         btnSpin.Clicked += onSpinPressed;
+        btnClose.IsCloseButton = true;
+        btnClose.Clicked += animateOut;
         modalWindow.Closed += onClosed;
     }
 

@@ -48,6 +48,7 @@ public sealed class ObjectiveWindow : Behaviour
     {
         modal.HideAtOnce();
         btnObjective.Clicked += animateIn;
+        btn.IsCloseButton = true;
         btn.Clicked += animateOut;
         btnSkip.Clicked += () => AdsController.ShowRewardedAd(AdsController.OBJECTIVES_SKIP, skipped);
         modal.Shown += _onOpened ??= () => isOpening = false;

@@ -31,7 +31,7 @@ public static partial class ObjectivesBuilder
         WindowKit.BottomAligned(window.btn.Rect, 60f);
         window.imgBtn = window.btn.Rect.Find("btnObjCloseFace")!.SceneObject.GetComponent<Image>()!;
         window.btnCloseClr = Palette.Decline.Face;
-        window.modal = WindowKit.Modal(holder.SceneObject, panel, btnClose: window.btn);
+        window.modal = WindowKit.Modal(holder.SceneObject, panel);
         window.cg = window.modal.cg;
 
         // Opened from the objectives screen's strip, beside its close button.

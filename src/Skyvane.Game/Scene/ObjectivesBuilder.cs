@@ -37,7 +37,8 @@ public static partial class ObjectivesBuilder
         window.rectWindow = panel;
         window.btnClose = WindowKit.CloseButton(card.Rect, "btnObjectivesClose");
         window.btnClose.Rect.AnchoredPosition = new Vector2(CardSize.X / 2f - 40f, CardSize.Y / 2f - 40f);
-        window.modalWindow = WindowKit.Modal(holder.SceneObject, panel, btnClose: window.btnClose);
+        // The screen closes itself: its close flies it back into the button.
+        window.modalWindow = WindowKit.Modal(holder.SceneObject, panel);
         window.modalWindow.openMotion = WindowMotion.PopIn(MultiObjectiveWindow.OPEN_SECONDS);
         window.modalWindow.closeMotion = WindowMotion.PopOut(MultiObjectiveWindow.CLOSE_SECONDS);
         window.cg = window.modalWindow.cg;

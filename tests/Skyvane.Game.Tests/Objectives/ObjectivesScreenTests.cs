@@ -202,7 +202,7 @@ public sealed class ObjectivesScreenTests
     [Fact]
     public void The_button_flies_in_with_the_upgrade_cards_and_a_run_cannot_start_while_the_screen_opens()
     {
-        using var game = Boot();
+        using var game = Boot(p => p.SetInt(OkayTapsWindow.OPENED_BEFORE, 1));
         var holder = Window.rectBtnObjectiveHolder;
         Assert.True(holder.SceneObject.ActiveSelf);
         Assert.Equal(MultiObjectiveWindow.BUTTON_SHOWN_X, holder.AnchoredX, 1e-3f);
