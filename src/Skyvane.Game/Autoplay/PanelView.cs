@@ -29,12 +29,12 @@ public readonly record struct PanelView
     public float VideoSecondsLeft { get; init; }
     public Vector2 VideoClose { get; init; }
 
-    /// <summary>The okay-taps explanation is up; its button, once it shows.</summary>
+    /// <summary>The okay-taps explanation is on screen; its button, once it shows.</summary>
     public bool OkayTapsUp { get; init; }
     public bool OkayTapsCloseReady { get; init; }
     public Vector2 OkayTapsClose { get; init; }
 
-    /// <summary>The objectives screen is up: its close button, a claim button a finger could press, and whether a row is still moving.</summary>
+    /// <summary>The objectives screen is on screen: its close button, a claim button a finger could press, and whether a row is still moving.</summary>
     public bool ObjectivesUp { get; init; }
     public bool ObjectivesCloseReady { get; init; }
     public Vector2 ObjectivesClose { get; init; }
@@ -79,10 +79,11 @@ public readonly record struct PanelView
         var claim = objectives == null ? null : claimable(world, objectives);
         return new PanelView
         {
-            OkayTapsUp = okayTaps is { modal.IsShowing: true },
+            // A window on its way out still covers what lies under it.
+            OkayTapsUp = okayTaps is { modal.IsVisible: true },
             OkayTapsCloseReady = okayTaps is { modal.IsShowing: true } && pressable(world, okayTaps.btnOkay),
             OkayTapsClose = okayTaps?.btnOkay.Rect.ScreenCenter ?? default,
-            ObjectivesUp = objectives is { modalWindow.IsShowing: true },
+            ObjectivesUp = objectives is { modalWindow.IsVisible: true },
             ObjectivesCloseReady = objectives is { modalWindow.IsShowing: true, isOpening: false } && pressable(world, objectives.btnClose),
             ObjectivesClose = objectives?.btnClose.Rect.ScreenCenter ?? default,
             ClaimReady = claim != null,

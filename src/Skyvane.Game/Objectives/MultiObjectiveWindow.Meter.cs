@@ -67,6 +67,7 @@ public sealed partial class MultiObjectiveWindow
 
     public void playSpinWheelShineAnimation()
     {
+        if (!rectSpinWheel.SceneObject.ActiveInHierarchy) return;
         rectSpinWheelShine.SceneObject.SetActive(true);
         Helper.PopTransform(rectSpinButtonHolder, 0.3f, 1.15f, 0.25f, 0.5f, 1.25f);
         Helper.ShineMove(rectSpinWheelShine, 180f, 3f, 0f);

@@ -258,7 +258,8 @@ public sealed class ObjectiveBlock : Behaviour
 
     public void playClaimButtonShineAnimation()
     {
-        if (rectShineClaimButton == null) return;
+        // Nobody sees a closed screen's shine, and the run's frames must not pay for it.
+        if (rectShineClaimButton == null || !rect.SceneObject.ActiveInHierarchy) return;
         World.Tweens.Kill(rectShineClaimButton);
         World.Tweens.Kill(claimButtonHolder);
         claimButtonHolder.SceneObject.SetActive(true);

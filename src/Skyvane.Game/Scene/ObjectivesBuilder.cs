@@ -57,9 +57,10 @@ public static partial class ObjectivesBuilder
         window.btnClose.Rect.SetAsLastSibling();
 
         sideButton(window, root);
-        // The button and its bubble stand under the screen that opens over them.
-        window.rectBtnObjectiveHolder.SetSiblingIndex(holder.GetSiblingIndex());
-        window.rectObjMsg.SetSiblingIndex(holder.GetSiblingIndex());
+        // The button and its bubble stand with the upgrade cards they slide with, under every window.
+        var cards = parts.hud.root.Find("Upgrades Panel")!;
+        window.rectObjMsg.SetSiblingIndex(cards.GetSiblingIndex() + 1);
+        window.rectBtnObjectiveHolder.SetSiblingIndex(cards.GetSiblingIndex() + 1);
         var single = buildObjectiveWindow(root, card, window.oneRunObjectiveList);
         single.rectBtnObjectiveHolder.SetAsLastSibling();
         buildOkayTaps(root);
