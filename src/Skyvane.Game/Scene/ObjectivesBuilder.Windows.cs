@@ -79,9 +79,11 @@ public static partial class ObjectivesBuilder
         great.RaycastTarget = false;
         var perfect = Ui.CreateImage(bar.Rect, "Perfect Zone", new Vector2(width * 0.24f, 70f), Palette.Lime, 35f);
         perfect.RaycastTarget = false;
-        zoneLabel(bar.Rect, "txtOkayZone", Helper.GetLocal("gameplay.Okay"), -width * 0.4f);
-        zoneLabel(bar.Rect, "txtPerfectZone", Helper.GetLocal("gameplay.Perfect"), 0f);
-        zoneLabel(bar.Rect, "txtOkayZoneLate", Helper.GetLocal("gameplay.Okay"), width * 0.4f);
+        // The captions stand over the bar, on the card.
+        float captionY = bar.Rect.AnchoredY + 70f;
+        zoneLabel(card, "txtOkayZone", Helper.GetLocal("gameplay.Okay"), -width * 0.4f, captionY);
+        zoneLabel(card, "txtPerfectZone", Helper.GetLocal("gameplay.Perfect"), 0f, captionY);
+        zoneLabel(card, "txtOkayZoneLate", Helper.GetLocal("gameplay.Okay"), width * 0.4f, captionY);
         var mark = Ui.CreateImage(bar.Rect, "Tap Mark", new Vector2(30f, 120f), Palette.Ink, 15f);
         mark.RaycastTarget = false;
         var demo = bar.SceneObject.AddComponent<OkayTapsDemo>();
@@ -90,9 +92,9 @@ public static partial class ObjectivesBuilder
         return demo;
     }
 
-    private static void zoneLabel(RectTransform bar, string name, string text, float x)
+    private static void zoneLabel(RectTransform card, string name, string text, float x, float y)
     {
-        var label = WindowKit.OutlinedLabel(bar, name, text, 34f, new Vector2(150f, 50f), Color.White, 3f);
-        label.Rect.AnchoredPosition = new Vector2(x, 70f);
+        var label = WindowKit.OutlinedLabel(card, name, text, 34f, new Vector2(150f, 50f), Color.White, 3f);
+        label.Rect.AnchoredPosition = new Vector2(x, y);
     }
 }
