@@ -13,7 +13,7 @@ public static partial class ObjectivesBuilder
     private static readonly Vector2 ButtonSize = new(190f, 170f);
 
     /// <summary>The button's height above the canvas's bottom edge: clear of the upgrade cards.</summary>
-    public const float BUTTON_Y = 640f;
+    public const float BUTTON_Y = 780f;
 
     private static void sideButton(MultiObjectiveWindow window, RectTransform root)
     {
