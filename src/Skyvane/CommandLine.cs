@@ -27,6 +27,7 @@ public sealed class CommandLine
     private readonly Option<int?> _runs = new("--runs") { Description = "With --autoplay: quit after this many level cycles." };
     private readonly Option<string?> _report = new("--report") { Description = "With --autoplay: write the runs, money, levels and time played as JSON to this file at the end." };
     private readonly Option<string?> _lang = new("--lang") { Description = "Language of the game's texts, such as en or de (default: the system's)." };
+    private readonly Option<string[]> _console = new("--console") { Description = "With --dev: apply this debug-console command once the game has started, such as \"jump 12\"; may be given more than once, applied in order." };
     private readonly RootCommand _root = new("Skyvane: run, tap, take off, flip and land.");
 
     private CommandLine(Func<Options, int> run)
@@ -46,6 +47,7 @@ public sealed class CommandLine
         _root.Options.Add(_buy);
         _root.Options.Add(_report);
         _root.Options.Add(_lang);
+        _root.Options.Add(_console);
         _autoplay.AcceptOnlyFromAmong("perfect", "great", "okay", "miss", "random");
         _collect.AcceptOnlyFromAmong("plain", "double", "triple");
         _buy.AcceptOnlyFromAmong("none", "jump", "speed", "offline", "cheapest");
@@ -93,6 +95,7 @@ public sealed class CommandLine
         Buy = parsed.GetValue(_buy) is { } buy ? Enum.Parse<AutoplayBuy>(buy, ignoreCase: true) : AutoplayBuy.None,
         Report = parsed.GetValue(_report),
         Lang = parsed.GetValue(_lang),
+        ConsoleCommands = parsed.GetValue(_console) ?? [],
     };
 
     /// <summary>"120,300" as ascending frames; an empty list when any part is not a whole number, which <see cref="Validate"/> refuses.</summary>
@@ -143,5 +146,6 @@ public sealed class CommandLine
         if (options.Report != null && options.Autoplay == null) yield return "--report needs --autoplay.";
         if (options.Report is "") yield return "--report needs a file name.";
         if (options.Lang is "") yield return "--lang needs a language code.";
+        if (options.ConsoleCommands.Count > 0 && !options.Dev) yield return "--console needs --dev.";
     }
 }

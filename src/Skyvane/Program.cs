@@ -19,7 +19,10 @@ public static class Program
     {
         DataFolder = dataFolder,
         LanguageCode = options.Lang ?? SystemLanguage(),
-    });
+    })
+    {
+        ConsoleCommands = options.ConsoleCommands,
+    };
 
     // The invariant culture (LANG=C) names no language; the framework then uses its default.
     private static string? SystemLanguage() => CultureInfo.CurrentUICulture.Name is { Length: > 0 } name ? name : null;

@@ -21,6 +21,9 @@ public sealed class GameScene : ISceneBuilder
 
     public FrameworkOptions Framework { get; }
 
+    /// <summary>Console commands to apply once the game has started (the command line's --console, developers only).</summary>
+    public IReadOnlyList<string> ConsoleCommands { get; init; } = [];
+
     public void Build(World world)
     {
         world.UI.DefaultFont = GameFont.Load();
@@ -58,6 +61,9 @@ public sealed class GameScene : ISceneBuilder
         gc.loadingCamDestination = chase;
         gc.loadingCamPos = chase + new Vector3(-6f, 5f, 0f);
         DialogBuilder.Build(world, parts);
+        SettingsBuilder.Build(world, parts, Framework.DataFolder ?? "");
+        ConsoleBuilder.Build(world, parts, ConsoleCommands);
+        ConfirmBuilder.Build(world);
         world.CreateObject("BootstrapInit").AddComponent<BootstrapInit>();
         registerControllers(world);
     }
@@ -82,6 +88,10 @@ public sealed class GameScene : ISceneBuilder
         scene.CharacterWindow = world.FindComponent<Characters.CharacterWindow>();
         scene.ConsoleWindow = world.FindComponent<Debug.ConsoleWindow>();
         scene.RewardedVideoOverlay = world.FindComponent<RewardedVideoOverlay>();
+        scene.SettingsWindow = world.FindComponent<SettingsWindow>();
+        scene.PerfectLandingWindow = world.FindComponent<PerfectLandingWindow>();
+        scene.ConfirmWindow = world.FindComponent<ConfirmWindow>();
+        scene.FPS = world.FindComponent<Debug.FPS>();
     }
 
     // The framework finds the game's settings through these two objects when it boots, so they come first.
