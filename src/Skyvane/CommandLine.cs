@@ -95,7 +95,8 @@ public sealed class CommandLine
         Buy = parsed.GetValue(_buy) is { } buy ? Enum.Parse<AutoplayBuy>(buy, ignoreCase: true) : AutoplayBuy.None,
         Report = parsed.GetValue(_report),
         Lang = parsed.GetValue(_lang),
-        ConsoleCommands = parsed.GetValue(_console) ?? [],
+        // Left at the shared empty list when absent, so options compare equal.
+        ConsoleCommands = parsed.GetValue(_console) is { Length: > 0 } commands ? commands : [],
     };
 
     /// <summary>"120,300" as ascending frames; an empty list when any part is not a whole number, which <see cref="Validate"/> refuses.</summary>
