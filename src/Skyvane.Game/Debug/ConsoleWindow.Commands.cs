@@ -12,9 +12,10 @@ public sealed partial class ConsoleWindow
     /// <summary>Reads <paramref name="text"/> as a command and carries it out; a refused line changes nothing.</summary>
     public void apply(string text)
     {
+        World.Log.Info("Console command: \"" + text + "\"");
         if (!ConsoleCommand.TryParse(text, out var command, out string refusal))
         {
-            refuse("Console: " + refusal);
+            refuse(refusal);
             return;
         }
         var upgrades = UpgradesController.Instance;
@@ -31,7 +32,7 @@ public sealed partial class ConsoleWindow
             case ConsoleCommandKind.Fps:
                 ShowFPS = true;
                 FPS.ShowFPS();
-                report("Console: frame-rate counter shown");
+                report("Frame-rate counter shown");
                 break;
             case ConsoleCommandKind.Jump:
                 if (!levelInRange("Jump", number, upgrades.jumpMaxLevel)) return;
@@ -73,7 +74,7 @@ public sealed partial class ConsoleWindow
                 break;
             case ConsoleCommandKind.Money:
                 upgrades.animateTotalPoints(command.Number, false);
-                report("Console: money changed by " + n);
+                report("Money changed by " + n);
                 break;
         }
     }
@@ -82,13 +83,13 @@ public sealed partial class ConsoleWindow
     private bool levelInRange(string track, int level, int maxLevel)
     {
         if (level >= 0 && level <= maxLevel) return true;
-        refuse($"Console: {track} level must be from 0 to {maxLevel.ToString(CultureInfo.InvariantCulture)}");
+        refuse($"{track} level must be from 0 to {maxLevel.ToString(CultureInfo.InvariantCulture)}");
         return false;
     }
 
     private void done(string message, Action? afterAlert = null)
     {
-        report("Console: " + message);
+        report(message);
         AlertWindow.Show(message, "", afterAlert, false, "");
     }
 

@@ -21,5 +21,5 @@ public sealed partial class ConsoleWindow
         foreach (var skin in skins) CharacterWindow.SetStatForSkin(skin, CharacterWindow.SkinStat.Purchased);
     }
 
-    private void openSpinWheelStandIn() => refuse("Console: the reward wheel is not in this build yet");
+    private void openSpinWheelStandIn() => refuse("The reward wheel is not in this build yet");
 }

@@ -132,7 +132,7 @@ public sealed partial class ConsoleWindow : Behaviour
     {
         World.Preferences.DeleteAll();
         Economy.UpgradesController.Instance?.readSavedData();
-        report("Console: every saved value deleted");
+        report("Every saved value deleted");
     }
 
     // A developer reads the identifier off the log to add a new test device to the list.
@@ -141,12 +141,13 @@ public sealed partial class ConsoleWindow : Behaviour
     private void report(string line)
     {
         txtOutput.Text = line;
-        World.Log.Info(line);
+        World.Log.Info("Console: " + line);
     }
 
     private void refuse(string line)
     {
         txtOutput.Text = line;
-        World.Log.Warning(line);
+        World.Log.Warning("Console: " + line);
     }
 }
+

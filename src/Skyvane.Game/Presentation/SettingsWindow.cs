@@ -75,7 +75,7 @@ public sealed partial class SettingsWindow : Behaviour
         btnHaptic.Clicked += onHapticClicked;
         btnAudio.Clicked += onAudioClicked;
 
-        txtVersion.Text = GameVersion.Text;
+        txtVersion.Text = Helper.GetLocal("game.UIVersion", GameVersion.Text);
         txtDataFolder.Text = dataFolder;
 
         if (World.Device.IsAndroid)

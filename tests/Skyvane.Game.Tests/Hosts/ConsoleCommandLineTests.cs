@@ -52,7 +52,7 @@ public sealed class ConsoleCommandLineTests : IDisposable
 
         string log = File.ReadAllText(Path.Combine(_data.Path, "skyvane.log"));
         foreach (string line in new[] { "Jump: 12", "Speed: 3", "Celebration Code: 5", "<b>processorCount:</b>", "MAX_HEIGHT:", "flipPointLevel: 3",
-                     "Jump level must be from 0 to 50", "Unknown command \"bogus\"", "money changed by 700", "money changed by -200" })
+                     "Jump level must be from 0 to 50", "Unknown command \"bogus\"", "Money changed by 700", "Money changed by -200" })
             Assert.Contains(line, log);
         string analytics = File.ReadAllText(Path.Combine(_data.Path, "analytics.jsonl"));
         Assert.Contains("\"channel\":\"app-events\",\"name\":\"activate_app\"", analytics);

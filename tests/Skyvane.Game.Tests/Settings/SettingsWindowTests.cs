@@ -90,7 +90,7 @@ public sealed class SettingsWindowTests
             game.Device.OpenedUrls);
         Assert.Equal([game.DataFolder], game.Device.OpenedFolders);
         Assert.Equal("Privacy policy", game.World.Find("btnPrivacyText")!.GetComponent<Engine.UI.Label>()!.Text);
-        Assert.Equal(GameVersion.Text, Settings.txtVersion.Text);
+        Assert.Equal("Version " + GameVersion.Text, Settings.txtVersion.Text);
         Assert.Equal(game.DataFolder, Settings.txtDataFolder.Text);
     }
 
