@@ -50,7 +50,7 @@ public sealed class DesktopDevice : IDevice
         if (!UrlFilter.TryAccept(url, out var uri))
         {
             // Only the kind of link is logged: a mail link can carry the player's own words.
-            _log.Warning($"Refused to open a link that is not http, https or mailto ({DescribeRefused(url)})");
+            _log.Warning($"Refused to open a link that is not a web page or a plain mail link ({DescribeRefused(url)})");
             return false;
         }
         return StartOpener(uri.AbsoluteUri, $"a {uri.Scheme} link");
@@ -102,10 +102,13 @@ public sealed class DesktopDevice : IDevice
     private static string LoadOrMakeIdentifier(string path, IFileSystem files, Log log)
     {
         AtomicFile.CleanLeftover(files, path);
-        if (files.Exists(path))
+        // Only a file with something in it is read: a pipe in its place would hold the start forever.
+        if (files.KindOf(path) != FileEntryKind.Missing)
         {
             try
             {
+                if (files.KindOf(path) != FileEntryKind.File) throw new IOException("it is not a regular file");
+                PrivateFile.Restrict(path);
                 if (Guid.TryParseExact(Encoding.UTF8.GetString(files.ReadAllBytes(path)).Trim(), "D", out var kept)) return kept.ToString("D");
                 log.Warning($"The device identifier in {path} is damaged; making a new one");
             }
