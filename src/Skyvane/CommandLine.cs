@@ -29,7 +29,8 @@ public sealed class CommandLine
     private readonly Option<int?> _runs = WholeNumber("--runs", "With --autoplay: quit after this many level cycles.");
     private readonly Option<string?> _report = new("--report") { Description = "With --autoplay: write the runs, money, levels and time played as JSON to this file at the end." };
     private readonly Option<string?> _lang = new("--lang") { Description = "Language of the game's texts, such as en or de (default: the system's)." };
-    private readonly Option<string[]> _console = new("--console") { Description = "With --dev: apply this debug-console command once the game has started, such as \"jump 12\"; may be given more than once, applied in order." };
+    private const string ConsoleOption = "--console";
+    private readonly Option<string[]> _console = new(ConsoleOption) { Description = "With --dev: apply this debug-console command once the game has started, such as \"jump 12\"; may be given more than once, applied in order." };
     private readonly RootCommand _root = new("Skyvane: run, tap, take off, flip and land.");
 
     private CommandLine(Func<Options, int> run)
@@ -87,12 +88,13 @@ public sealed class CommandLine
     }
 
     // The parser takes the last of a repeated switch; a person who gave two meant something we cannot guess.
+    // --console alone is meant to be given again, once per command.
     private static string? Repeated(ParseResult parsed)
     {
         // Every option goes by its one name, so the name a token was given by tells them apart.
         var seen = new HashSet<string>();
         foreach (var token in parsed.Tokens)
-            if (token.Type == TokenType.Option && !seen.Add(token.Value)) return $"{token.Value} is given more than once.";
+            if (token.Type == TokenType.Option && token.Value != ConsoleOption && !seen.Add(token.Value)) return $"{token.Value} is given more than once.";
         return null;
     }
 

@@ -16,7 +16,7 @@ public sealed class ConsoleCommandLineTests : IDisposable
     [Fact]
     public void Console_needs_dev_and_keeps_its_commands_in_order()
     {
-        Assert.Equal(1, CommandLine.Run(["--console", "gems"], _ => 7, TextWriter.Null, TextWriter.Null));
+        Assert.Equal(CommandLine.UsageExitCode, CommandLine.Run(["--console", "gems"], _ => 7, TextWriter.Null, TextWriter.Null));
         Options? received = null;
         CommandLine.Run(["--dev", "--console", "jump 3", "--console", "gems"], options => { received = options; return 0; }, TextWriter.Null, TextWriter.Null);
         Assert.Equal(["jump 3", "gems"], received!.ConsoleCommands);
