@@ -1,6 +1,6 @@
 using Skyvane.Game.Debug;
 
-namespace Skyvane.Game.Tests.Debug;
+namespace Skyvane.Game.Tests.DebugConsole;
 
 public sealed class ConsoleCommandTests
 {

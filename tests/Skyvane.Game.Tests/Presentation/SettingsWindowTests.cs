@@ -5,7 +5,7 @@ using Skyvane.Game.Tests.Dialogs;
 using Skyvane.Game.Tests.Harness;
 using Skyvane.Game.Tests.Player;
 
-namespace Skyvane.Game.Tests.Settings;
+namespace Skyvane.Game.Tests.Presentation;
 
 public sealed class SettingsWindowTests
 {

@@ -7,7 +7,7 @@ using Skyvane.Game.Player;
 using Skyvane.Game.Presentation;
 using Skyvane.Game.Tests.Harness;
 
-namespace Skyvane.Game.Tests.Debug;
+namespace Skyvane.Game.Tests.DebugConsole;
 
 public sealed class ConsoleWindowTests : IDisposable
 {
