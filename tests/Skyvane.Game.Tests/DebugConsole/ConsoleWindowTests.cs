@@ -70,6 +70,22 @@ public sealed class ConsoleWindowTests : IDisposable
         Assert.False(Console.rectWindow.SceneObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void The_restart_button_restarts_the_level_only_for_a_test_device(bool developer, bool restarts)
+    {
+        _game.Device.IsDeveloperMode = developer;
+        var gc = GameController.Instance!;
+        // Shown by hand for the unverified case: the guard must hold even where the button shows.
+        gc.btnRestart.SceneObject.SetActive(true);
+        gc.popupShowedUp = true;
+
+        _game.Click("btnRestart");
+
+        Assert.Equal(restarts, !gc.popupShowedUp);
+    }
+
     [Fact]
     public void A_jump_level_typed_loud_with_blanks_is_set_saved_announced_and_restarts_the_level_after_the_alert()
     {
