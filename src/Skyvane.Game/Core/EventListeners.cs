@@ -32,8 +32,10 @@ public static class EventListeners
         UpgradesPanel.OnLevelReset();
         CameraController.OnLevelReset();
         LevelCompletedWindow.OnLevelReset();
+        PerfectLandingWindow.OnLevelReset();
         TutorialController.OnLevelReset();
         BestDistance.OnLevelReset();
+        SettingsWindow.OnLevelReset();
     }
 
     public static void OnPlayerStartedRunning()

@@ -2,6 +2,7 @@ using Skyvane.Engine.Tweening;
 using Skyvane.Engine.UI;
 using Skyvane.Game.Core;
 using Skyvane.Game.Objectives;
+using Skyvane.Game.Presentation;
 
 namespace Skyvane.Game.Economy;
 
@@ -20,6 +21,7 @@ public sealed partial class UpgradesPanel
         slideIn(Card(UpgradeTrack.Speed), delay);
         animateInTotalPoints();
         MultiObjectiveWindow.Instance?.animateInObjectiveButton();
+        SettingsWindow.Instance?.animateInSettingsButton();
         if (GameController.Instance is { } gc) GameController.PlaySound(gc.uiInSFX, 1f);
     }
 
@@ -42,6 +44,8 @@ public sealed partial class UpgradesPanel
         World.Tweens.Kill(rectTotalPoints);
         rectTotalPoints.AnchorPosYTo(initialTotalPointsPosY + RECT_STARTING_OFFSET_TOP, TIME_TO_ANIMATE / 2f).SetEase(Ease.InBack).Unscaled();
         MultiObjectiveWindow.Instance?.animateOutObjectiveButton();
+        PerfectLandingWindow.Instance?.animateOutPerfectLandingButton();
+        SettingsWindow.Instance?.animateOutSettingsButton();
         if (GameController.Instance is { } gc) GameController.PlaySound(gc.uiOutSFX, 1f);
     }
 

@@ -30,6 +30,10 @@ public sealed class LabelFitTests
         MultiObjectiveWindow.Show();
         ObjectiveWindow.Instance!.animateIn();
         OkayTapsWindow.Show();
+        SettingsWindow.Instance!.show();
+        game.Device.IsDeveloperMode = true;
+        Debug.ConsoleWindow.Instance!.show();
+        ConfirmWindow.Show(Helper.GetLocal("game.UIDeleteAllData"), null, Helper.GetLocal("game.UIDelete"), Helper.GetLocal("game.UICancel"), Helper.GetLocal("game.UIDeleteAll"));
         game.RunSeconds(5.5f);
 
         var labels = new List<Label>();
