@@ -18,7 +18,13 @@ public sealed class PanelPlanner
     private Vector2 _clickedAt;
     private int _quietFrames = ClickGapFrames;
 
-    public PanelPlanner(AutoplayBuy buy) => _buy = buy;
+    private readonly CharacterPlanner? _characters;
+
+    public PanelPlanner(AutoplayBuy buy, CharacterPlanner? characters = null)
+    {
+        _buy = buy;
+        _characters = characters;
+    }
 
     /// <summary>A click to make now, or null when the panel needs nothing and the run planner may act.</summary>
     public PointerIntent? Decide(in PanelView view, bool runStarted)
@@ -43,6 +49,9 @@ public sealed class PanelPlanner
             return view.AlertCloseReady && !quiet ? click(view.AlertClose) : wait;
         if (view.OfflineWindowUp)
             return view.OfflineCollectReady && !quiet ? click(view.OfflineCollect) : wait;
+        if (_characters != null && !view.HandShowing && _characters.Decide(view.Characters, view.PanelOpen, runStarted) is { } character)
+            return quiet ? wait : click(character);
+        if (view.Characters.WindowUp) return wait;
         if (runStarted || !view.PanelOpen) return null;
         if (view.HandShowing)
             return view.HandCard >= 0 && view.HandArrived && view[view.HandCard].Interactable && !quiet ? click(view[view.HandCard].Center) : wait;

@@ -1,5 +1,6 @@
 using Skyvane.Engine.Tweening;
 using Skyvane.Engine.UI;
+using Skyvane.Game.Characters;
 using Skyvane.Game.Core;
 
 namespace Skyvane.Game.Economy;
@@ -18,6 +19,7 @@ public sealed partial class UpgradesPanel
         slideIn(Card(UpgradeTrack.Offline), delay);
         slideIn(Card(UpgradeTrack.Speed), delay);
         animateInTotalPoints();
+        CharacterWindow.Instance?.animateInCharacterButton();
         if (GameController.Instance is { } gc) GameController.PlaySound(gc.uiInSFX, 1f);
     }
 
@@ -39,6 +41,7 @@ public sealed partial class UpgradesPanel
         slideOut(Card(UpgradeTrack.Offline), FOLLOWING_CARD_DELAY);
         World.Tweens.Kill(rectTotalPoints);
         rectTotalPoints.AnchorPosYTo(initialTotalPointsPosY + RECT_STARTING_OFFSET_TOP, TIME_TO_ANIMATE / 2f).SetEase(Ease.InBack).Unscaled();
+        CharacterWindow.Instance?.animateOutCharacterButton();
         if (GameController.Instance is { } gc) GameController.PlaySound(gc.uiOutSFX, 1f);
     }
 
