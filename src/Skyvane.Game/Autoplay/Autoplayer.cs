@@ -28,7 +28,7 @@ public sealed class Autoplayer : IInputSource
     {
         _world = world;
         _planner = new TapPlanner(mode, seed, collect);
-        _panel = new PanelPlanner(buy, new CharacterPlanner(characters, collect));
+        _panel = new PanelPlanner(buy, new CharacterPlanner(characters));
         _runs = runs;
     }
 

@@ -5,11 +5,10 @@ namespace Skyvane.Game.Autoplay;
 /// <summary>
 /// The built-in player's hand on the characters. Left alone, it only closes the window when the
 /// window opens by itself (after the new-characters alert). Buying, it opens the window once
-/// between runs when a revealed character is affordable, or would be after a video that the
-/// collect choice allows, buys it (watching the video first if need be), and closes the window
-/// wearing it.
+/// between runs when a revealed character is affordable, or would be after the window's gem video,
+/// buys it (watching the video first if need be), and closes the window wearing it.
 /// </summary>
-public sealed class CharacterPlanner(AutoplayCharacters characters, CollectChoice collect)
+public sealed class CharacterPlanner(AutoplayCharacters characters)
 {
     private bool _openedThisCycle;
     private bool _videoAsked;
@@ -35,7 +34,7 @@ public sealed class CharacterPlanner(AutoplayCharacters characters, CollectChoic
         if (characters == AutoplayCharacters.Buy)
         {
             if (view.ChosenRevealed && view.BuyReady) return view.Buy;
-            if (view.ChosenRevealed && view.Gems < Characters.CharacterWindow.CHARACTER_COST && videosAllowed && !_videoAsked && view.EarnReady)
+            if (view.ChosenRevealed && view.Gems < Characters.CharacterWindow.CHARACTER_COST && !_videoAsked && view.EarnReady)
             {
                 _videoAsked = true;
                 return view.Earn;
@@ -45,9 +44,7 @@ public sealed class CharacterPlanner(AutoplayCharacters characters, CollectChoic
         return view.CloseReady ? view.Close : null;
     }
 
-    private bool videosAllowed => collect != CollectChoice.Plain;
-
     private bool affordable(in CharacterView view) =>
         view.Gems >= Characters.CharacterWindow.CHARACTER_COST
-        || (videosAllowed && view.Gems + Characters.CharacterWindow.AD_GEMS_INCREMENT >= Characters.CharacterWindow.CHARACTER_COST);
+        || view.Gems + Characters.CharacterWindow.AD_GEMS_INCREMENT >= Characters.CharacterWindow.CHARACTER_COST;
 }

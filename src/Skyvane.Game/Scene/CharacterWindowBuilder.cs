@@ -40,7 +40,7 @@ public static class CharacterWindowBuilder
         window.bonusSkin = cast.bonusSkin;
         window.rectWindow = panel;
 
-        window.btnClose = WindowKit.CloseButton(card.Rect, "btnClose");
+        window.btnClose = WindowKit.CloseButton(card.Rect, "btnCharacterClose");
         window.btnClose.Rect.SetAnchor(Vector2.One);
         window.btnClose.Rect.AnchoredPosition = new Vector2(-40f, -40f);
         window.modal = WindowKit.Modal(owner, panel, canvas);
@@ -151,7 +151,7 @@ public static class CharacterWindowBuilder
     private static void buttons(CharacterWindow window, RectTransform card)
     {
         var size = UiSizes.HalfButton with { X = 380f };
-        window.btnEarn = WindowKit.VideoButton(card, "btnEarn", size, "+" + CharacterWindow.AD_GEMS_INCREMENT, UiSizes.ButtonFont);
+        window.btnEarn = WindowKit.VideoButton(card, "btnCharacterEarn", size, "+" + CharacterWindow.AD_GEMS_INCREMENT, UiSizes.ButtonFont);
         WindowKit.BottomAligned(window.btnEarn.Rect, 60f);
         window.btnEarn.Rect.AnchoredX = -205f;
 
@@ -159,7 +159,7 @@ public static class CharacterWindowBuilder
         WindowKit.BottomAligned(holder, 60f);
         holder.AnchoredX = 205f;
         window.rectUnlockHolder = holder;
-        window.btnUnlock = WindowKit.Button(holder, "btnUnlock", size, Palette.Collect, Helper.GetLocal("game.UIUnlock") + "   " + CharacterWindow.CHARACTER_COST,
+        window.btnUnlock = WindowKit.Button(holder, "btnCharacterUnlock", size, Palette.Collect, Helper.GetLocal("game.UIUnlock") + "   " + CharacterWindow.CHARACTER_COST,
             UiSizes.ButtonFont, out var caption);
         caption.Rect.Stretch(24f, 0f, 90f, 0f);
         gemIcon(window.btnUnlock.Rect, new Vector2(size.X / 2f - 60f, UiSizes.ButtonEdge / 2f), 56f);
