@@ -10,12 +10,18 @@ namespace Skyvane.Game.Autoplay;
 /// </summary>
 public sealed class CharacterPlanner(AutoplayCharacters characters)
 {
-    private bool _openedThisCycle;
+    // Only after a payout: before the first run there is nothing new to spend on.
+    private bool _openedThisCycle = true;
     private bool _videoAsked;
 
-    /// <summary>Where to click now, or null when the characters want nothing.</summary>
+    private enum Choice { Open, Earn, Other }
+
+    private Choice _choice;
+
+    /// <summary>Where the characters want a click, or null when they want nothing; nothing is done until <see cref="Clicked"/>.</summary>
     public Vector2? Decide(in CharacterView view, bool panelOpen, bool runStarted)
     {
+        _choice = Choice.Other;
         if (runStarted)
         {
             _openedThisCycle = false;
@@ -24,9 +30,19 @@ public sealed class CharacterPlanner(AutoplayCharacters characters)
         if (view.WindowUp) return inWindow(view);
         if (characters != AutoplayCharacters.Buy || _openedThisCycle || !panelOpen || !view.EntryReady || !view.AnyRevealed) return null;
         if (!affordable(view)) return null;
-        _openedThisCycle = true;
-        _videoAsked = false;
+        _choice = Choice.Open;
         return view.Entry;
+    }
+
+    /// <summary>The click <see cref="Decide"/> last asked for has been made.</summary>
+    public void Clicked()
+    {
+        if (_choice == Choice.Open)
+        {
+            _openedThisCycle = true;
+            _videoAsked = false;
+        }
+        else if (_choice == Choice.Earn) _videoAsked = true;
     }
 
     private Vector2? inWindow(in CharacterView view)
@@ -36,7 +52,7 @@ public sealed class CharacterPlanner(AutoplayCharacters characters)
             if (view.ChosenRevealed && view.BuyReady) return view.Buy;
             if (view.ChosenRevealed && view.Gems < Characters.CharacterWindow.CHARACTER_COST && !_videoAsked && view.EarnReady)
             {
-                _videoAsked = true;
+                _choice = Choice.Earn;
                 return view.Earn;
             }
             if (!view.ChosenRevealed && view.AnyRevealed && view.Gems >= Characters.CharacterWindow.CHARACTER_COST) return view.RevealedEntry;

@@ -50,7 +50,11 @@ public sealed class PanelPlanner
         if (view.OfflineWindowUp)
             return view.OfflineCollectReady && !quiet ? click(view.OfflineCollect) : wait;
         if (_characters != null && !view.HandShowing && _characters.Decide(view.Characters, view.PanelOpen, runStarted) is { } character)
-            return quiet ? wait : click(character);
+        {
+            if (quiet) return wait;
+            _characters.Clicked();
+            return click(character);
+        }
         if (view.Characters.WindowUp) return wait;
         if (runStarted || !view.PanelOpen) return null;
         if (view.HandShowing)
