@@ -25,7 +25,10 @@ function fail(message) { if (!bad) print message; bad = 1 }
     times = collect == "triple" ? (best ? 6 : 4) : collect == "double" ? (best ? 2 : 4) : 2
     if (payout != total * times) fail(sprintf("run %d: paid %d for a total of %d, %d times that expected", cycles - 1, payout, total, times))
 }
-/"cost":/ { money -= num($0) }
+# A character's cost is in gems, not money.
+/"skin_purchases": \[/ { in_skins = 1 }
+in_skins && /\]/ { in_skins = 0 }
+/"cost":/ && !in_skins { money -= num($0) }
 /^  "money":/ { final = num($0) }
 END {
     if (cycles != runs) fail(sprintf("%d level cycles played, %d asked for", cycles, runs))
