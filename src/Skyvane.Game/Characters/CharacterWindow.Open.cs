@@ -24,6 +24,9 @@ public sealed partial class CharacterWindow
         if (TutorialController.HasTutorialBeenCompleted() && bonusSkin != null && GetStatForSkin(bonusSkin) != SkinStat.Purchased)
         {
             SetStatForSkin(bonusSkin, SkinStat.Purchased);
+            // A gift counts as much as a purchase: the caption must not say one less than the catalogue shows.
+            totalCharacterUnlocked += 1;
+            updateTotalUnlockText();
             bonusSkin.cb?.setUp();
         }
         updateUnlockButton();

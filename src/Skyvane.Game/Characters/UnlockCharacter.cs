@@ -47,6 +47,17 @@ public sealed class UnlockCharacter : Behaviour
         txtUnlock.Text = "^" + Helper.GetLocal("game.UIUnlock");
     }
 
+    /// <summary>The label shows only while the character is near enough to the runner to read as standing there.</summary>
+    public const float LABEL_DISTANCE = 60f;
+
+    protected override void OnFrameUpdate()
+    {
+        var player = PlayerController.Instance;
+        bool near = IsShowcasing && player != null
+            && MathF.Abs(charactersHolder.Transform.Position.X - player.Transform.Position.X) < LABEL_DISTANCE;
+        if (txtUnlock.SceneObject.ActiveSelf != near) txtUnlock.SceneObject.SetActive(near);
+    }
+
     protected override void OnDestroyed()
     {
         if (Instance == this) SceneState.Current!.UnlockCharacter = null;

@@ -58,14 +58,16 @@ public static class CharacterWindowBuilder
 
     private static void gemBalance(CharacterWindow window, RectTransform card)
     {
-        var pill = Ui.CreateImage(card, "Total Gems", new Vector2(300f, 96f), Palette.Glass, 48f);
+        // In the margin left of the preview.
+        var size = new Vector2(190f, 90f);
+        var pill = Ui.CreateImage(card, "Total Gems", size, Palette.Glass, 45f);
         pill.RaycastTarget = false;
         WindowKit.TopAligned(pill.Rect, -UiSizes.StripHeight - 30f);
-        pill.Rect.AnchoredX = -UiSizes.DialogWidth / 2f + UiSizes.CardPadding + 150f;
+        pill.Rect.AnchoredX = -UiSizes.DialogWidth / 2f + 24f + size.X / 2f;
         window.rectTotalGems = pill.Rect;
-        gemIcon(pill.Rect, new Vector2(-100f, 0f), 60f);
-        window.txtGemCount = WindowKit.OutlinedLabel(pill.Rect, "txtGemCount", "0", UiSizes.BodyFont, new Vector2(170f, 80f), Color.White);
-        window.txtGemCount.Rect.AnchoredPosition = new Vector2(35f, 0f);
+        gemIcon(pill.Rect, new Vector2(-55f, 0f), 54f);
+        window.txtGemCount = WindowKit.OutlinedLabel(pill.Rect, "txtGemCount", "0", UiSizes.BodyFont, new Vector2(110f, 76f), Color.White);
+        window.txtGemCount.Rect.AnchoredPosition = new Vector2(28f, 0f);
     }
 
     private static void gemIcon(RectTransform parent, Vector2 at, float size)

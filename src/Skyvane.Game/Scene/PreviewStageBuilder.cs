@@ -31,8 +31,8 @@ public static class PreviewStageBuilder
 
         var cameraObject = world.CreateObject("Preview Camera", stage.Transform);
         // In front of the body, a little above its middle, looking back at it.
-        cameraObject.Transform.LocalPosition = new Vector3(0f, 1.05f, 5f);
-        cameraObject.Transform.LocalRotation = Euler.ToQuaternion(4f, 180f, 0f);
+        cameraObject.Transform.LocalPosition = new Vector3(0f, 1.25f, 5f);
+        cameraObject.Transform.LocalRotation = Euler.ToQuaternion(3f, 180f, 0f);
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 26f;
         camera.CullingMask = Camera.LayerBit(PREVIEW_LAYER);

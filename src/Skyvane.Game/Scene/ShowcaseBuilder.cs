@@ -14,8 +14,8 @@ namespace Skyvane.Game.Scene;
 /// </summary>
 public static class ShowcaseBuilder
 {
-    /// <summary>Across the lane from the best-distance flag, clear of the runner's landing line.</summary>
-    public const float SHOWCASE_Z = -2.2f;
+    /// <summary>Beside the landing line on the far side from the landing shot, so it never hides the runner; short of the best-distance flag's side.</summary>
+    public const float SHOWCASE_Z = 1.8f;
     public const float LABEL_HEIGHT = 2.4f;
 
     public static UnlockCharacter Build(World world, GameSceneParts parts, CharacterCast cast)

@@ -118,7 +118,8 @@ public sealed class CharacterWindowTests
     {
         using var game = new GameHarness(Saved(300, 2));
         var window = Open(game);
-        int boughtBefore = window.totalCharacterUnlocked;
+        // Skin 0 from the start, and the bonus skin given at this first opening after the tutorial.
+        int boughtBefore = 2;
         Assert.Equal($"{boughtBefore}/{Names.Length} unlocked", window.txtUnlock.Text);
 
         game.Click("btnCharacterUnlock");
