@@ -21,6 +21,9 @@ public sealed class GameScene : ISceneBuilder
 
     public FrameworkOptions Framework { get; }
 
+    /// <summary>Console commands to apply once the game has started (the command line's --console, developers only).</summary>
+    public IReadOnlyList<string> ConsoleCommands { get; init; } = [];
+
     public void Build(World world)
     {
         world.UI.DefaultFont = GameFont.Load();
@@ -60,6 +63,10 @@ public sealed class GameScene : ISceneBuilder
         gc.loadingCamPos = chase + new Vector3(-6f, 5f, 0f);
         CharacterWindowBuilder.Build(world, parts, cast);
         DialogBuilder.Build(world, parts);
+        SettingsBuilder.Build(world, parts, Framework.DataFolder ?? "");
+        ConsoleBuilder.Build(world, parts, ConsoleCommands);
+        ConfirmBuilder.Build(world);
+        world.CreateObject("SaveFailureNotice").AddComponent<SaveFailureNotice>();
         world.CreateObject("BootstrapInit").AddComponent<BootstrapInit>();
         registerControllers(world);
     }
@@ -86,6 +93,10 @@ public sealed class GameScene : ISceneBuilder
         scene.CharacterPreview = world.FindComponent<Characters.CharacterPreview>();
         scene.ConsoleWindow = world.FindComponent<Debug.ConsoleWindow>();
         scene.RewardedVideoOverlay = world.FindComponent<RewardedVideoOverlay>();
+        scene.SettingsWindow = world.FindComponent<SettingsWindow>();
+        scene.PerfectLandingWindow = world.FindComponent<PerfectLandingWindow>();
+        scene.ConfirmWindow = world.FindComponent<ConfirmWindow>();
+        scene.FPS = world.FindComponent<Debug.FPS>();
     }
 
     // The framework finds the game's settings through these two objects when it boots, so they come first.
