@@ -163,8 +163,8 @@ public static class CharacterWindowBuilder
         window.rectUnlockHolder = holder;
         window.btnUnlock = WindowKit.Button(holder, "btnCharacterUnlock", size, Palette.Collect, Helper.GetLocal("game.UIUnlock") + "   " + CharacterWindow.CHARACTER_COST,
             UiSizes.ButtonFont, out var caption);
-        caption.Rect.Stretch(24f, 0f, 90f, 0f);
-        gemIcon(window.btnUnlock.Rect, new Vector2(size.X / 2f - 60f, UiSizes.ButtonEdge / 2f), 56f);
+        caption.Rect.Stretch(20f, 0f, 84f, 0f);
+        gemIcon(window.btnUnlock.Rect, new Vector2(size.X / 2f - 50f, UiSizes.ButtonEdge / 2f), 50f);
         // Upright and inside the face's height, so it never shows past the button as it sweeps.
         var shine = Ui.CreateImage(window.btnUnlock.Rect, "rectUnlockShine", new Vector2(44f, size.Y - UiSizes.ButtonEdge - 20f), new Color(1f, 1f, 1f, 0.4f), 12f);
         shine.Rect.AnchoredY = UiSizes.ButtonEdge / 2f;
