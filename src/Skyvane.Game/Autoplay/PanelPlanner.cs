@@ -20,10 +20,13 @@ public sealed class PanelPlanner
     private Vector2 _clickedAt;
     private int _quietFrames = ClickGapFrames;
 
-    public PanelPlanner(AutoplayBuy buy, AutoplayObjectives objectives = AutoplayObjectives.Leave)
+    private readonly CharacterPlanner? _characters;
+
+    public PanelPlanner(AutoplayBuy buy, AutoplayObjectives objectives = AutoplayObjectives.Leave, CharacterPlanner? characters = null)
     {
         _buy = buy;
         _objectives = objectives;
+        _characters = characters;
     }
 
     /// <summary>A click to make now, or null when the panel needs nothing and the run planner may act.</summary>
@@ -60,6 +63,13 @@ public sealed class PanelPlanner
             return view.ObjectivesCloseReady && !quiet ? click(view.ObjectivesClose) : wait;
         }
         if (runStarted) _objectivesVisited = false;
+        if (_characters != null && !view.HandShowing && _characters.Decide(view.Characters, view.PanelOpen, runStarted) is { } character)
+        {
+            if (quiet) return wait;
+            _characters.Clicked();
+            return click(character);
+        }
+        if (view.Characters.WindowUp) return wait;
         if (runStarted || !view.PanelOpen) return null;
         if (view.HandShowing)
             return view.HandCard >= 0 && view.HandArrived && view[view.HandCard].Interactable && !quiet ? click(view[view.HandCard].Center) : wait;
