@@ -58,7 +58,7 @@ internal sealed class GameSession : IDisposable
             LocalClock = clockStart is { } start ? new SettableLocalClock(start) : new SystemLocalClock(),
         });
         makeScene(DataFolderPath).Build(World);
-        if (options.Autoplay is { } mode) Autoplayer = new Autoplayer(World, mode, seed, options.Runs, options.Collect, options.Buy);
+        if (options.Autoplay is { } mode) Autoplayer = new Autoplayer(World, mode, seed, options.Runs, options.Collect, options.Buy, options.Objectives, options.Characters);
         World.Start();
     }
 

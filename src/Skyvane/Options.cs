@@ -41,6 +41,12 @@ public sealed record Options
     /// <summary>What the built-in player buys between runs.</summary>
     public AutoplayBuy Buy { get; init; }
 
+    /// <summary>Whether the built-in player claims completed objectives.</summary>
+    public AutoplayObjectives Objectives { get; init; }
+
+    /// <summary>Whether the built-in player buys and wears characters.</summary>
+    public AutoplayCharacters Characters { get; init; }
+
     /// <summary>Level cycles the built-in player plays before the program quits; null plays until the frames run out.</summary>
     public int? Runs { get; init; }
 
@@ -49,6 +55,9 @@ public sealed record Options
 
     /// <summary>The player's language ("de", "pt-BR"); null takes the system's.</summary>
     public string? Lang { get; init; }
+
+    /// <summary>Debug-console commands applied in order once the game has started; developers only.</summary>
+    public IReadOnlyList<string> ConsoleCommands { get; init; } = [];
 
     /// <summary>File the session is recorded to, for --replay.</summary>
     public string? Record { get; init; }

@@ -30,7 +30,10 @@ public static class Program
     {
         DataFolder = dataFolder,
         LanguageCode = options.Lang ?? SystemLanguage(),
-    });
+    })
+    {
+        ConsoleCommands = options.ConsoleCommands,
+    };
 
     // The invariant culture (LANG=C) names no language; the framework then uses its default.
     // A replay plays into a data folder of its own, laid out as the recording started, never over a player's saves.
@@ -46,7 +49,15 @@ public static class Program
             error.WriteLine($"--replay: {e.Message}");
             return CommandLine.UsageExitCode;
         }
-        options = ReplayOptions.For(options, recording.Header);
+        try
+        {
+            options = ReplayOptions.For(options, recording.Header);
+        }
+        catch (ArgumentException)
+        {
+            error.WriteLine($"--replay: {options.Replay} names a built-in player this game does not have.");
+            return CommandLine.UsageExitCode;
+        }
         try
         {
             string folder = DataFolder.Prepare(options.DataDir ?? Directory.CreateTempSubdirectory("skyvane-replay-").FullName);

@@ -9,7 +9,7 @@ namespace Skyvane.Engine.Platform;
 
 /// <summary>
 /// The desktop machine as the game sees it. The device identifier is made once and kept in the
-/// data folder's <c>device-id</c> file; links open in the system's handler without a shell.
+/// data folder's <c>device-id</c> file; links and folders open in the system's handler without a shell.
 /// </summary>
 public sealed class DesktopDevice : IDevice
 {
@@ -53,8 +53,25 @@ public sealed class DesktopDevice : IDevice
             _log.Warning($"Refused to open a link that is not a web page or a plain mail link ({DescribeRefused(url)})");
             return false;
         }
+        return StartOpener(uri.AbsoluteUri, $"a {uri.Scheme} link");
+    }
+
+    public bool OpenFolder(string path)
+    {
+        // Only a folder that exists, named by its full path: a name starting with a dash could pass
+        // for one of the opener's own switches, and the opener would run a file it was handed.
+        if (string.IsNullOrWhiteSpace(path) || !Directory.Exists(path))
+        {
+            _log.Warning($"Refused to open a folder that does not exist ({path})");
+            return false;
+        }
+        return StartOpener(Path.GetFullPath(path), "the folder " + path);
+    }
+
+    private bool StartOpener(string argument, string what)
+    {
         var start = new ProcessStartInfo(OpenerProgram) { UseShellExecute = false };
-        start.ArgumentList.Add(uri.AbsoluteUri);
+        start.ArgumentList.Add(argument);
         try
         {
             _startProcess(start);
@@ -62,7 +79,7 @@ public sealed class DesktopDevice : IDevice
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
-            _log.Warning($"Could not open a {uri.Scheme} link with {OpenerProgram} ({e.Message})");
+            _log.Warning($"Could not open {what} with {OpenerProgram} ({e.Message})");
             return false;
         }
     }

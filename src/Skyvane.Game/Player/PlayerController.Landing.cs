@@ -105,6 +105,7 @@ public sealed partial class PlayerController
     private void celebrate()
     {
         if (LevelCompletedWindow.GainedBestScore() && currentSkin != null) _celebrationCode = currentSkin.celebrationCode + 100;
+        if (Debug.ConsoleWindow.CELEBRATION_CODE > 0) _celebrationCode = Debug.ConsoleWindow.CELEBRATION_CODE + 100;
         disableTrails();
         CameraController.Instance?.stopFollowingTransform();
         anim?.SetInt(ANIM_CELEBRATION, _celebrationCode);

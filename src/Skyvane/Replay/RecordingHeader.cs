@@ -21,5 +21,10 @@ public sealed record RecordingHeader
     public int? Runs { get; init; }
     public string? Collect { get; init; }
     public string? Buy { get; init; }
+    public string? Objectives { get; init; }
+    public string? Characters { get; init; }
+
+    /// <summary>The debug-console commands the session applied once it had started.</summary>
+    public string[] Console { get; init; } = [];
     public Dictionary<string, string> Files { get; init; } = new();
 }

@@ -16,6 +16,9 @@ public static class ReplayOptions
         Runs = header.Runs,
         Collect = header.Collect is { } collect ? Enum.Parse<CollectChoice>(collect) : CollectChoice.Plain,
         Buy = header.Buy is { } buy ? Enum.Parse<AutoplayBuy>(buy) : AutoplayBuy.None,
+        Objectives = header.Objectives is { } objectives ? Enum.Parse<AutoplayObjectives>(objectives) : AutoplayObjectives.Leave,
+        Characters = header.Characters is { } characters ? Enum.Parse<AutoplayCharacters>(characters) : AutoplayCharacters.Leave,
+        ConsoleCommands = header.Console,
     };
 
     public static RecordingHeader HeaderOf(Options options, int seed, DateTime localClock) => new()
@@ -29,6 +32,9 @@ public static class ReplayOptions
         Runs = options.Runs,
         Collect = options.Autoplay == null ? null : options.Collect.ToString(),
         Buy = options.Autoplay == null ? null : options.Buy.ToString(),
+        Objectives = options.Autoplay == null ? null : options.Objectives.ToString(),
+        Characters = options.Autoplay == null ? null : options.Characters.ToString(),
+        Console = options.ConsoleCommands.ToArray(),
     };
 
     /// <summary>

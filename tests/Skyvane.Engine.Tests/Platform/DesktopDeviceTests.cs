@@ -123,4 +123,21 @@ public sealed class DesktopDeviceTests : IDisposable
         Assert.False(device.OpenUrl("https://skyvane.example"));
         Assert.Single(_lines.Lines, l => l.Level == LogLevel.Warning);
     }
+
+    [Fact]
+    public void A_folder_goes_to_the_opener_by_its_full_path_and_a_missing_one_is_refused()
+    {
+        var device = Make();
+        string relative = Path.GetRelativePath(Environment.CurrentDirectory, _folder.Path);
+
+        Assert.True(device.OpenFolder(relative));
+        Assert.False(device.OpenFolder(Path.Combine(_folder.Path, "missing")));
+        Assert.False(device.OpenFolder(""));
+
+        var start = Assert.Single(_started);
+        Assert.Equal("xdg-open", start.FileName);
+        Assert.False(start.UseShellExecute);
+        Assert.Equal([Path.GetFullPath(_folder.Path)], start.ArgumentList);
+        Assert.Equal(2, _lines.Lines.Count(l => l.Level == LogLevel.Warning));
+    }
 }

@@ -113,10 +113,24 @@ public sealed class GameHarness : IDisposable
         return RunFrames(2);
     }
 
+    /// <summary>Types <paramref name="text"/> in the next frame, into whatever text field has the focus.</summary>
+    public GameHarness Type(string text)
+    {
+        _input.Type(_input.NextFrame, text);
+        return RunFrames(1);
+    }
+
     /// <summary>Taps the centre of the UI element of that name, the way a player's finger would.</summary>
     public GameHarness Click(string elementName)
     {
         _input.TapAt(_input.NextFrame, elementName);
+        return RunFrames(2);
+    }
+
+    /// <summary>Taps the centre of <paramref name="button"/>, for one of several elements that share a name.</summary>
+    public GameHarness Click(Engine.UI.Button button)
+    {
+        _input.Tap(_input.NextFrame, button.Rect.ScreenCenter);
         return RunFrames(2);
     }
 

@@ -127,7 +127,7 @@ public class CommandLineTests
         var (exitCode, options, output, _) = Run("--help");
         Assert.Equal(0, exitCode);
         Assert.Null(options);
-        foreach (var name in new[] { "--headless", "--frames", "--seed", "--data-dir", "--screenshot", "--strict", "--dev", "--screenshot-at", "--autoplay", "--runs", "--report", "--lang", "--window-size" })
+        foreach (var name in new[] { "--headless", "--frames", "--seed", "--data-dir", "--screenshot", "--strict", "--dev", "--screenshot-at", "--autoplay", "--runs", "--report", "--lang", "--window-size", "--console" })
             Assert.Contains(name, output);
     }
 }

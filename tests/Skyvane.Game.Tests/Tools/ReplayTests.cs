@@ -163,7 +163,8 @@ public sealed class ReplayTests : IDisposable
         var options = new Options
         {
             Headless = true, DataDir = dataFolder, Seed = seed, Autoplay = AutoplayMode.Random, Runs = runs,
-            Buy = AutoplayBuy.Cheapest, Collect = CollectChoice.Double, Record = record, Report = report, Strict = true,
+            Buy = AutoplayBuy.Cheapest, Collect = CollectChoice.Double, Objectives = AutoplayObjectives.Claim, Characters = AutoplayCharacters.Buy,
+            Record = record, Report = report, Strict = true,
         };
         using var host = new HeadlessHost(options, Program.SceneFor(options), TextWriter.Null);
         Assert.Equal(0, host.Run());

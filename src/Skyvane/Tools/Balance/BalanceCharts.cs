@@ -34,6 +34,9 @@ public static class BalanceCharts
             charts.Add(Panels(profiles, folder, $"{tuning}-{key}-minutes", $"{label} over minutes of play", group => LinesOver(group, "minutes of play", label, run => run.Minutes, value)));
         }
         charts.Add(Panels(profiles, folder, $"{tuning}-jump-minutes-to-level", "minutes of play to each jump level", MinutesToJumpLevels));
+        string characters = $"{tuning}-characters.png";
+        Save(CharacterMinutes(profiles.SelectMany(p => p).ToArray()), folder, characters, "minutes of play until each character is revealed and bought");
+        charts.Add(("minutes of play until each character is revealed and bought", [characters]));
         string shares = $"{tuning}-money-sources.png";
         Save(MoneyShares(profiles), folder, shares, "share of money by source");
         charts.Add(("share of money by source", [shares]));
@@ -106,6 +109,37 @@ public static class BalanceCharts
             Style(plot.Add.ScatterLine(points.Select(p => (double)p.level).ToArray(), points.Select(p => p.minutes.Average()).ToArray()), profile);
         }
         return Finish(plot, "jump level", "minutes of play");
+    }
+
+    // The mean over the players who did it; characters in the order they are revealed on average.
+    private static Plot CharacterMinutes(IReadOnlyList<BalancePlayer> players)
+    {
+        double? first(BalancePlayer p, string name, Func<BalanceRun, IReadOnlyList<string>> of) => p.Runs.FirstOrDefault(r => of(r).Contains(name))?.Minutes;
+        var names = players.SelectMany(p => p.Runs).SelectMany(r => r.Revealed.Concat(r.Bought)).Distinct().ToArray();
+        var times = names
+            .Select(name => (name,
+                revealed: players.Select(p => first(p, name, r => r.Revealed)).OfType<double>().ToArray(),
+                bought: players.Select(p => first(p, name, r => r.Bought)).OfType<double>().ToArray()))
+            .OrderBy(t => t.revealed.Length == 0 ? double.MaxValue : t.revealed.Average()).ThenBy(t => t.name, StringComparer.Ordinal)
+            .ToArray();
+        var plot = new Plot();
+        for (int series = 0; series < 2; series++)
+        {
+            var points = times.Select((t, i) => (x: (double)i, minutes: series == 0 ? t.revealed : t.bought)).Where(p => p.minutes.Length > 0).ToArray();
+            if (points.Length == 0) continue;
+            var markers = plot.Add.ScatterPoints(points.Select(p => p.x).ToArray(), points.Select(p => p.minutes.Average()).ToArray());
+            markers.LegendText = series == 0 ? "revealed" : "bought";
+            markers.MarkerSize = 10;
+            markers.Color = Colours.GetColor(series);
+        }
+        if (times.Length > 0)
+        {
+            plot.Axes.Bottom.SetTicks(Enumerable.Range(0, times.Length).Select(i => (double)i).ToArray(), times.Select(t => t.name).ToArray());
+            plot.Axes.Bottom.TickLabelStyle.Rotation = 90;
+            plot.Axes.Bottom.TickLabelStyle.Alignment = Alignment.MiddleLeft;
+            plot.Axes.Bottom.MinimumSize = 150;
+        }
+        return Finish(plot, "", "minutes of play (mean of the players who did)");
     }
 
     private static Plot MoneyShares(IReadOnlyList<IGrouping<string, BalancePlayer>> profiles)

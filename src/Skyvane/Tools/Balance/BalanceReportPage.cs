@@ -14,8 +14,7 @@ public static class BalanceReportPage
             .Append("<style>body{font-family:sans-serif;margin:1em}td{vertical-align:top;padding:2px 6px}img{max-width:100%}img.panel{width:49%}")
             .Append("table.curve td{text-align:right;font-size:small}.side{display:flex;gap:1em}.side>div{flex:1}</style></head><body>")
             .Append(CultureInfo.InvariantCulture, $"<h1>Skyvane economy report</h1><p>{data.Players.Count / data.Tunings.Count} players per tuning, ")
-            .Append(CultureInfo.InvariantCulture, $"{data.RunsPerPlayer} level cycles each from a fresh install, seed {data.Seed}; tunings: {Text(string.Join(", ", data.Tunings))}.</p>")
-            .Append("<p>Characters are not charted: the built-in player does not reveal or buy them yet.</p>");
+            .Append(CultureInfo.InvariantCulture, $"{data.RunsPerPlayer} level cycles each from a fresh install, seed {data.Seed}; tunings: {Text(string.Join(", ", data.Tunings))}.</p>");
         var first = charts[data.Tunings[0]];
         for (int i = 0; i < first.Count; i++)
         {

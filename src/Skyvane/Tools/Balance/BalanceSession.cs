@@ -56,7 +56,8 @@ public static class BalanceSession
         {
             var run = report.Runs[i];
             foreach (var purchase in run.Purchases) levels[purchase.Track] = Math.Max(levels[purchase.Track], purchase.Level);
-            runs.Add(new BalanceRun(i + 1, Math.Round(ends[i], 4), run.MoneyAfter, levels["jump"], levels["speed"], levels["offline"]));
+            runs.Add(new BalanceRun(i + 1, Math.Round(ends[i], 4), run.MoneyAfter, levels["jump"], levels["speed"], levels["offline"],
+                run.Unlocked.ToArray(), run.SkinPurchases.Select(purchase => purchase.Skin).ToArray()));
         }
         return runs;
     }
