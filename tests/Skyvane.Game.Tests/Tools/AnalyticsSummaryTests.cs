@@ -14,7 +14,7 @@ public sealed class AnalyticsSummaryTests
         var options = new Options
         {
             Headless = true, DataDir = data.Path, Seed = 5, Autoplay = AutoplayMode.Random, Runs = 6,
-            Buy = AutoplayBuy.Cheapest, Collect = CollectChoice.Triple, Strict = true,
+            Buy = AutoplayBuy.Cheapest, Collect = CollectChoice.Triple, Objectives = AutoplayObjectives.Claim, Strict = true,
         };
         AutoplayReport report;
         using (var host = new HeadlessHost(options, Program.SceneFor(options), TextWriter.Null))
@@ -33,7 +33,12 @@ public sealed class AnalyticsSummaryTests
         Assert.Equal(report.Runs.Sum(run => Math.Truncate(run.Distance)), summary.TotalDistance, 6);
         var bought = report.Runs.SelectMany(run => run.Purchases).GroupBy(p => p.Track).ToDictionary(g => g.Key, g => g.Count());
         Assert.Equal(bought, summary.PurchasesByTrack);
-        Assert.Equal(report.Runs.Sum(run => run.Payout), summary.MoneyEarned);
+        long claimed = report.Runs.SelectMany(run => run.ObjectivesClaimed).Sum(claim => claim.Reward);
+        Assert.True(claimed > 0, "the session claimed an objective");
+        Assert.Equal(report.Runs.Sum(run => run.Payout) + claimed, summary.MoneyEarned);
+        Assert.Equal(claimed, summary.MoneyEarnedBySource["Achievement"]);
+        Assert.Equal(report.Runs.Sum(run => run.ObjectivesClaimed.Count), summary.ObjectivesClaimed);
+        Assert.Equal(report.Runs.Sum(run => run.ObjectivesCompleted.Count), summary.ObjectivesCompleted);
         Assert.Equal(report.Runs.SelectMany(run => run.Purchases).Sum(p => p.Cost), summary.MoneySpent);
         Assert.Equal(report.Money, 500 + summary.MoneyEarned - summary.MoneySpent);
         var levelCompleted = summary.VideosByPlacement.Where(pair => pair.Key.StartsWith("level_completed_", StringComparison.Ordinal)).Sum(pair => pair.Value.Offered);

@@ -75,6 +75,16 @@ public static class AnalyticsSummarizer
             case ("engine", "ads_offline_earning"):
                 Videos(summary, "offline_earning").Watched++;
                 break;
+            case ("engine", "ads_skip_objective"):
+                summary.ObjectivesSkipped++;
+                Videos(summary, "skip_objective").Watched++;
+                break;
+            case ("engine", "ads_earn_gems"):
+                Videos(summary, "earn_gems").Watched++;
+                break;
+            case ("framework", "achievement_unlocked"):
+                summary.ObjectivesCompleted++;
+                break;
             case ("framework", "upgrade_pressed"):
                 string track = Text(parameters, "upgrade_id") ?? "unknown";
                 summary.PurchasesByTrack[track] = summary.PurchasesByTrack.GetValueOrDefault(track) + 1;
@@ -91,9 +101,9 @@ public static class AnalyticsSummarizer
                 summary.MoneyEarned += value;
                 summary.MoneyEarnedBySource[source] = summary.MoneyEarnedBySource.GetValueOrDefault(source) + value;
                 if (source.StartsWith("SpinWheel", StringComparison.Ordinal)) summary.Spins++;
+                if (source == "Achievement") summary.ObjectivesClaimed++;
                 break;
         }
-        if (name.Contains("objective", StringComparison.OrdinalIgnoreCase)) summary.ObjectiveEvents++;
     }
 
     // A doubled or tripled payout reports the undoubled reward; the player was credited the multiple.

@@ -18,7 +18,9 @@ public sealed class AnalyticsSummary
     public long MoneyEarned { get; set; }
     public long MoneySpent { get; set; }
     public SortedDictionary<string, long> MoneyEarnedBySource { get; } = new(StringComparer.Ordinal);
-    public int ObjectiveEvents { get; set; }
+    public int ObjectivesCompleted { get; set; }
+    public int ObjectivesClaimed { get; set; }
+    public int ObjectivesSkipped { get; set; }
     public int Spins { get; set; }
     public int Lines { get; set; }
     public int MalformedLines { get; set; }

@@ -26,7 +26,7 @@ public static class AnalyticsSummaryPrinter
         foreach (var (track, count) in summary.PurchasesByTrack) output.WriteLine(string.Create(c, $"  {track}: {count}"));
         output.WriteLine(string.Create(c, $"money earned: {summary.MoneyEarned}, spent: {summary.MoneySpent}"));
         foreach (var (source, money) in summary.MoneyEarnedBySource) output.WriteLine(string.Create(c, $"  {source}: {money}"));
-        output.WriteLine(string.Create(c, $"objective events: {summary.ObjectiveEvents}"));
+        output.WriteLine(string.Create(c, $"objectives: {summary.ObjectivesCompleted} completed, {summary.ObjectivesClaimed} claimed, {summary.ObjectivesSkipped} skipped with a video"));
         output.WriteLine(string.Create(c, $"spins: {summary.Spins}"));
     }
 }
