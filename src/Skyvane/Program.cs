@@ -43,6 +43,7 @@ public static class Program
         try
         {
             recording = Recording.Read(options.Replay!);
+            if (recording.CutShort) error.WriteLine($"--replay: the last line of {options.Replay} is cut short; replaying the {recording.Frames.Count} whole frames before it.");
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
         {

@@ -5,12 +5,16 @@ namespace Skyvane.Replay;
 /// <summary>A recording read back: its header, its frames in order, and its state checks by frame.</summary>
 public sealed class Recording
 {
-    private Recording(RecordingHeader header, List<RecordedFrame> frames, Dictionary<int, StateCheck> checks)
+    private Recording(RecordingHeader header, List<RecordedFrame> frames, Dictionary<int, StateCheck> checks, bool cutShort)
     {
         Header = header;
         Frames = frames;
         Checks = checks;
+        CutShort = cutShort;
     }
+
+    /// <summary>The last line was cut short, as a session that was killed leaves it; the whole lines before it are kept.</summary>
+    public bool CutShort { get; }
 
     public RecordingHeader Header { get; }
     public IReadOnlyList<RecordedFrame> Frames { get; }
@@ -24,11 +28,18 @@ public sealed class Recording
         RecordingHeader? header = null;
         var frames = new List<RecordedFrame>();
         var checks = new Dictionary<int, StateCheck>();
+        var lines = File.ReadAllLines(path);
+        bool cutShort = false;
         try
         {
-            foreach (string line in File.ReadLines(path))
+            foreach (string line in lines)
             {
                 number++;
+                if (number == lines.Length && number > 1 && !Whole(line))
+                {
+                    cutShort = true;
+                    break;
+                }
                 if (header == null)
                 {
                     header = JsonSerializer.Deserialize<RecordingHeader>(line, RecordingJson.Options);
@@ -52,6 +63,19 @@ public sealed class Recording
         {
             throw new InvalidDataException($"{path}, line {number}: {e.Message}", e);
         }
-        return new Recording(header ?? throw new InvalidDataException($"{path} is empty."), frames, checks);
+        return new Recording(header ?? throw new InvalidDataException($"{path} is empty."), frames, checks, cutShort);
+    }
+
+    private static bool Whole(string line)
+    {
+        try
+        {
+            using var json = JsonDocument.Parse(line);
+            return true;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
     }
 }

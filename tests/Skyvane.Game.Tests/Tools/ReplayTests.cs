@@ -104,6 +104,7 @@ public sealed class ReplayTests : IDisposable
         { "", "is empty" },
         { "{\"seed\":1}", "is not a Skyvane recording" },
         { "not json", "line 1" },
+        { Header + "\nnot json\n{\"f\":1,\"dt\":0.016}", "line 2" },
         { Header + "\n{\"f\":2,\"dt\":0.016}", "line 2: frame 2 where frame 1 was due" },
         { Header + "\n{\"f\":1,\"dt\":-1}", "time step" },
         { Header + "\n{\"f\":1,\"dt\":0.016,\"keys\":[\"Nothing+\"]}", "'Nothing+' is not a key" },
@@ -121,6 +122,21 @@ public sealed class ReplayTests : IDisposable
         Assert.Equal(2, exitCode);
         Assert.Contains(said, error);
         Assert.Single(error.TrimEnd('\n').Split('\n'));
+    }
+
+    [Fact]
+    public void A_recording_cut_short_by_a_kill_replays_its_whole_frames()
+    {
+        using var data = new TempDataFolder();
+        Autoplay(data.Path, runs: 1, seed: 2, record: File("session.jsonl"), report: null);
+        var lines = System.IO.File.ReadAllLines(File("session.jsonl"));
+        int frames = lines.Count(line => line.StartsWith("{\"f\":", StringComparison.Ordinal));
+        System.IO.File.WriteAllText(File("cut.jsonl"), string.Join("\n", lines[..^1]) + "\n" + lines[^1][..10]);
+
+        var (exitCode, error) = Program_("--replay", File("cut.jsonl"));
+        Assert.Equal(0, exitCode);
+        Assert.Contains("is cut short", error);
+        Assert.Contains($"the {frames} whole frames", error);
     }
 
     [Fact]
