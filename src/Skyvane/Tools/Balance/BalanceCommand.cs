@@ -39,10 +39,19 @@ public static class BalanceCommand
             var tunings = new List<BalanceTuning> { new(BalanceTuning.BuiltIn, null) };
             if (settingsFile != null) tunings.Add(new BalanceTuning("settings-" + Path.GetFileNameWithoutExtension(settingsFile), Path.GetFullPath(settingsFile)));
             var started = DateTime.UtcNow;
-            var data = BalanceRunner.Run(tunings, n, r, parse.GetValue(seed), j, TextWriter.Synchronized(error), new ProgressBar(error).Show);
-            string folder = Directory.CreateDirectory(parse.GetValue(outDir)!).FullName;
-            Write(data, folder);
-            output.WriteLine($"{data.Players.Count} sessions of {r} level cycles in {(DateTime.UtcNow - started).TotalSeconds:0} s with {j} jobs: {Path.Combine(folder, "index.html")}");
+            string folder;
+            try
+            {
+                folder = Directory.CreateDirectory(parse.GetValue(outDir)!).FullName;
+                var data = BalanceRunner.Run(tunings, n, r, parse.GetValue(seed), j, TextWriter.Synchronized(error), new ProgressBar(error).Show);
+                Write(data, folder);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+            {
+                error.WriteLine($"balance: {e.Message}");
+                return 1;
+            }
+            output.WriteLine($"{n * tunings.Count} sessions of {r} level cycles in {(DateTime.UtcNow - started).TotalSeconds:0} s with {j} jobs: {Path.Combine(folder, "index.html")}");
             return 0;
         });
         return root;
