@@ -27,6 +27,10 @@ public sealed class CommandLine
     private readonly Option<int?> _runs = new("--runs") { Description = "With --autoplay: quit after this many level cycles." };
     private readonly Option<string?> _report = new("--report") { Description = "With --autoplay: write the runs, money, levels and time played as JSON to this file at the end." };
     private readonly Option<string?> _lang = new("--lang") { Description = "Language of the game's texts, such as en or de (default: the system's)." };
+    private readonly Option<string?> _frameTimes = new("--frame-times") { Description = "Write each window frame's update, draw, present and total milliseconds to this CSV file at the end." };
+    private readonly Option<bool> _uncapped = new("--uncapped") { Description = "Run the window's frames back to back instead of at the screen's frame rate (to measure frame times)." };
+    private readonly Option<int?> _msaa = new("--msaa") { Description = $"Samples a pixel of the window's picture takes to smooth edges: 0, 2, 4 or 8 (default: {Options.DefaultMsaa})." };
+    private readonly Option<string?> _drawList = new("--draw-list") { Description = "Write what the window's last frame drew (meshes, their places and materials, text and shape quads) as JSON to this file, for the bench's bare raylib program." };
     private readonly RootCommand _root = new("Skyvane: run, tap, take off, flip and land.");
 
     private CommandLine(Func<Options, int> run)
@@ -46,6 +50,10 @@ public sealed class CommandLine
         _root.Options.Add(_buy);
         _root.Options.Add(_report);
         _root.Options.Add(_lang);
+        _root.Options.Add(_frameTimes);
+        _root.Options.Add(_uncapped);
+        _root.Options.Add(_msaa);
+        _root.Options.Add(_drawList);
         _autoplay.AcceptOnlyFromAmong("perfect", "great", "okay", "miss", "random");
         _collect.AcceptOnlyFromAmong("plain", "double", "triple");
         _buy.AcceptOnlyFromAmong("none", "jump", "speed", "offline", "cheapest");
@@ -93,6 +101,10 @@ public sealed class CommandLine
         Buy = parsed.GetValue(_buy) is { } buy ? Enum.Parse<AutoplayBuy>(buy, ignoreCase: true) : AutoplayBuy.None,
         Report = parsed.GetValue(_report),
         Lang = parsed.GetValue(_lang),
+        FrameTimes = parsed.GetValue(_frameTimes),
+        Uncapped = parsed.GetValue(_uncapped),
+        Msaa = parsed.GetValue(_msaa) ?? Options.DefaultMsaa,
+        DrawList = parsed.GetValue(_drawList),
     };
 
     /// <summary>"120,300" as ascending frames; an empty list when any part is not a whole number, which <see cref="Validate"/> refuses.</summary>
@@ -143,5 +155,10 @@ public sealed class CommandLine
         if (options.Report != null && options.Autoplay == null) yield return "--report needs --autoplay.";
         if (options.Report is "") yield return "--report needs a file name.";
         if (options.Lang is "") yield return "--lang needs a language code.";
+        if (options.FrameTimes is "") yield return "--frame-times needs a file name.";
+        if (options.DrawList is "") yield return "--draw-list needs a file name.";
+        if (options.Msaa is not (0 or 2 or 4 or 8)) yield return "--msaa needs 0, 2, 4 or 8 samples.";
+        if (options.Headless && (options.FrameTimes != null || options.Uncapped || options.DrawList != null || options.Msaa != Options.DefaultMsaa))
+            yield return "--frame-times, --uncapped, --draw-list and --msaa need the window; leave out --headless.";
     }
 }

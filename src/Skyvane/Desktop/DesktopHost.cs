@@ -26,7 +26,7 @@ internal sealed class DesktopHost(Options options, Func<string, ISceneBuilder> m
     {
         // Set-up.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
+        Raylib.SetConfigFlags((options.Msaa == 4 ? ConfigFlags.Msaa4xHint : 0) | ConfigFlags.ResizableWindow);
         var size = options.WindowSize ?? new System.Drawing.Size(DefaultWidth, DefaultHeight);
         Raylib.InitWindow(size.Width, size.Height, "Skyvane");
         if (!Raylib.IsWindowReady())
@@ -53,12 +53,14 @@ internal sealed class DesktopHost(Options options, Func<string, ISceneBuilder> m
         var shots = new ScreenshotSchedule(options.Screenshot, options.ScreenshotAt);
         var windowState = new WindowStateWatcher(world);
         int framesLeft = options.Frames ?? -1;
+        var times = options.FrameTimes != null ? new FrameTimeLog() : null;
 
         // The loop.
         while (!Raylib.WindowShouldClose() && framesLeft != 0 && autoplayer is not { IsDone: true })
         {
-            pacer.TargetFrameRate = world.Screen.TargetFrameRate;
+            pacer.TargetFrameRate = options.Uncapped ? 0 : world.Screen.TargetFrameRate;
             double realSeconds = pacer.WaitForNextFrame();
+            times?.BeginFrame();
             if (input.FullScreenAsked)
             {
                 input.FullScreenAsked = false;
@@ -78,6 +80,8 @@ internal sealed class DesktopHost(Options options, Func<string, ISceneBuilder> m
                 stepper.Run(fixedFrames ? FrameStepper.FixedFrameSeconds : realSeconds);
             }
 
+            times?.Updated();
+
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Bars);
             if (!paused)
@@ -86,13 +90,17 @@ internal sealed class DesktopHost(Options options, Func<string, ISceneBuilder> m
                 if (shots.PathFor(world.Clock.FrameCount) is { } shot && !Screenshot.Save(shot, screen))
                     session.Log.Error($"The screenshot could not be saved to {shot}");
             }
+            Rlgl.DrawRenderBatchActive(); // what is drawn goes to the card now, so presenting times only the showing
+            times?.Drawn();
             Raylib.EndDrawing(); // shows the frame and polls the window's events once more
+            times?.Presented();
             input.Collect();
             if (!paused) stepper.FinishDrawnFrame();
             if (framesLeft > 0) framesLeft--;
         }
 
         // Tear-down.
+        if (times != null) SaveFrameTimes(times, options.FrameTimes!, session);
         if (options.Screenshot != null) SaveScreenshot(options.Screenshot, world, renderer, ui, session);
         int exitCode = session.Quit(errorOutput);
         ui.Dispose();
@@ -100,6 +108,19 @@ internal sealed class DesktopHost(Options options, Func<string, ISceneBuilder> m
         session.Dispose();
         Raylib.CloseWindow();
         return exitCode;
+    }
+
+    private static void SaveFrameTimes(FrameTimeLog times, string path, GameSession session)
+    {
+        try
+        {
+            times.Save(path);
+            session.Log.Info($"Frame times of {times.Frames.Count} frames written to {Path.GetFullPath(path)}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            session.Log.Error($"The frame times could not be written to {path}: {e.Message}");
+        }
     }
 
     // One more picture of the final state, read back before it is shown: once shown, the back
