@@ -107,7 +107,7 @@ internal sealed class SceneRenderer : IDisposable
         // view, so outward faces arrive wound clockwise.
         Rlgl.SetCullFace(CullFront);
 
-        _list.SelectFor(camera);
+        _list.SelectFor(camera, width / (float)height);
         var cameraPosition = camera.Transform.Position;
         _shader.SetView(cameraPosition, camera.Transform.Forward, _list.Environment);
         _shader.SetLight(_list.Light);
