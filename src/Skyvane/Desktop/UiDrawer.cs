@@ -39,6 +39,7 @@ public sealed class UiDrawer : IDisposable
         float pixels = viewport.Width / world.Screen.Width;
         var toWindow = Matrix3x2.CreateScale(pixels) * Matrix3x2.CreateTranslation(viewport.X, viewport.Y);
         var caretLabel = CaretLabel(world);
+        var screen = new RectangleF(viewport.X, viewport.Y, viewport.Width, viewport.Height);
 
         // UI triangles come in either winding once mirrored and turned; culling would drop half.
         Rlgl.DrawRenderBatchActive();
@@ -54,12 +55,15 @@ public sealed class UiDrawer : IDisposable
                 clip = item.Clip;
                 if (scissor) BeginScissor(clip, toWindow, windowHeight);
             }
+            // What would land off the screen, or within a clip that hides it, is left out.
             var m = item.LocalToScreen * toWindow;
+            var shown = scissor ? RectangleF.Intersect(screen, WindowRect(clip, toWindow)) : screen;
+            if (item.Alpha <= 0f || item.Tint.A <= 0f) continue;
             switch (item.Graphic)
             {
-                case Image image: DrawImage(image, item, m); break;
-                case Label label: _text.Draw(label, item, m, label == caretLabel); break;
-                case RenderTextureImage picture: DrawPicture(picture, item, m); break;
+                case Image image when ScreenBounds.Shows(m, item.LocalRect, shown): DrawImage(image, item, m); break;
+                case Label label: _text.Draw(label, item, m, label == caretLabel, shown); break;
+                case RenderTextureImage picture when ScreenBounds.Shows(m, item.LocalRect, shown): DrawPicture(picture, item, m); break;
             }
         }
         if (scissor) EndScissor();
@@ -112,6 +116,13 @@ public sealed class UiDrawer : IDisposable
         var input = world.UI.FocusedInput;
         // Half a second on, half off, on real time so it blinks while the game is paused.
         return input != null && world.Clock.UnscaledTime % 1f < 0.5f ? input.TextLabel : null;
+    }
+
+    private static RectangleF WindowRect(RectangleF clip, in Matrix3x2 toWindow)
+    {
+        var a = Vector2.Transform(new Vector2(clip.Left, clip.Top), toWindow);
+        var b = Vector2.Transform(new Vector2(clip.Right, clip.Bottom), toWindow);
+        return RectangleF.FromLTRB(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
     }
 
     // raylib's own scissor measures from the bottom of the framebuffer size the window opened

@@ -25,15 +25,17 @@ internal sealed class UiTextRenderer : IDisposable
 
     public UiTextRenderer(UiShapes shapes) => _shapes = shapes;
 
-    public void Draw(Label label, in UiDrawItem item, in Matrix3x2 m, bool caret)
+    /// <summary>Draws the label unless nothing of it, its effect or its caret would land within <paramref name="screen"/> (window pixels).</summary>
+    public void Draw(Label label, in UiDrawItem item, in Matrix3x2 m, bool caret, RectangleF screen)
     {
         var font = label.Font;
         if (font == null) return;
         var layout = label.LayoutFor(new Vector2(item.LocalRect.Width, item.LocalRect.Height));
-        var atlas = AtlasTexture(font);
         var rect = item.LocalRect;
         // Text space runs down from the rectangle's top-left; element units run up.
         var origin = new Vector2(rect.Left, rect.Bottom);
+        if (!ScreenBounds.Shows(m, Extent(label, layout, rect, origin), screen)) return;
+        var atlas = AtlasTexture(font);
         var baseColor = label.Color * item.Tint;
 
         if (label.Effect != TextEffect.None)
@@ -55,6 +57,25 @@ internal sealed class UiTextRenderer : IDisposable
             float width = label.FontSize * 0.08f;
             _shapes.Quad(m, new RectangleF(origin.X + at.X + width, origin.Y - at.Y - layout.LineHeight, width, layout.LineHeight), lineColor);
         }
+    }
+
+    // Text may spill out of its rectangle; its glyphs, pushed out by the effect, are what it covers.
+    private static RectangleF Extent(Label label, TextLayout layout, RectangleF rect, Vector2 origin)
+    {
+        float left = rect.Left, right = rect.Right, bottom = rect.Top, top = rect.Bottom;
+        var glyphs = layout.Glyphs;
+        for (int i = 0; i < glyphs.Length; i++)
+        {
+            ref readonly var q = ref glyphs[i];
+            left = MathF.Min(left, origin.X + q.X);
+            right = MathF.Max(right, origin.X + q.X + q.Width + q.Embolden);
+            bottom = MathF.Min(bottom, origin.Y - q.Y - q.Height);
+            top = MathF.Max(top, origin.Y - q.Y);
+        }
+        float spread = label.Effect == TextEffect.None ? 0f : MathF.Abs(label.EffectDistance.X) + MathF.Abs(label.EffectDistance.Y);
+        // The caret can stand just past the last glyph and a line below it.
+        float caret = label.FontSize * 0.16f + layout.LineHeight;
+        return RectangleF.FromLTRB(left - spread - caret, bottom - spread - caret, right + spread + caret, top + spread + caret);
     }
 
     public void Dispose()
