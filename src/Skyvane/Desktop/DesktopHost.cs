@@ -19,7 +19,6 @@ internal sealed class DesktopHost(Options options, Func<string, ISceneBuilder> m
     public const int MinimumWidth = DefaultWidth / 4;
     public const int MinimumHeight = DefaultHeight / 4;
 
-    private static readonly Raylib_cs.Color Bars = new(12, 14, 20, 255);
     private static readonly string SoundsFile = Path.Combine(AppContext.BaseDirectory, "Assets", "Sounds", "sounds.json");
 
     public int Run()
@@ -41,7 +40,8 @@ internal sealed class DesktopHost(Options options, Func<string, ISceneBuilder> m
         var world = session.World;
         var stepper = new FrameStepper(world);
         bool fixedFrames = GameSession.Replays(options);
-        var renderer = new SceneRenderer();
+        var multisample = options.Msaa > 0 ? new MultisampleTarget(options.Msaa, session.Log) : null;
+        var renderer = new SceneRenderer(multisample);
         var ui = new UiDrawer(texture => renderer.Targets.TryGetTexture(texture, out var picture) ? picture : null);
         var input = new RaylibInput();
         var pacer = new FramePacer(() =>
@@ -83,7 +83,7 @@ internal sealed class DesktopHost(Options options, Func<string, ISceneBuilder> m
             times?.Updated();
 
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(Bars);
+            Raylib.ClearBackground(SceneRenderer.Bars);
             if (!paused)
             {
                 DrawFrame(world, renderer, ui, screen);
@@ -105,6 +105,7 @@ internal sealed class DesktopHost(Options options, Func<string, ISceneBuilder> m
         int exitCode = session.Quit(errorOutput);
         ui.Dispose();
         renderer.Dispose();
+        multisample?.Dispose();
         session.Dispose();
         Raylib.CloseWindow();
         return exitCode;
@@ -129,7 +130,7 @@ internal sealed class DesktopHost(Options options, Func<string, ISceneBuilder> m
     {
         var screen = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Bars);
+        Raylib.ClearBackground(SceneRenderer.Bars);
         DrawFrame(world, renderer, ui, screen);
         if (!Screenshot.Save(path, screen)) session.Log.Error($"The screenshot could not be saved to {path}");
         Raylib.EndDrawing();
@@ -139,5 +140,6 @@ internal sealed class DesktopHost(Options options, Func<string, ISceneBuilder> m
     {
         renderer.Draw(world, screen);
         ui.Draw(world, new Raylib_cs.Rectangle(screen.X, screen.Y, screen.Width, screen.Height), screen.WindowHeight);
+        renderer.Resolve();
     }
 }

@@ -16,10 +16,18 @@ internal sealed class SceneRenderer : IDisposable
 {
     private const int CullFront = 0, CullBack = 1;
 
+    /// <summary>The window around the letterboxed game screen.</summary>
+    public static readonly Raylib_cs.Color Bars = new(12, 14, 20, 255);
+
     private readonly SceneDrawList _list = new();
     private readonly WorldShader _shader = new();
     private readonly PrimitiveMeshes _meshes = new();
     private readonly ParticleDrawer _particles = new();
+
+    private readonly MultisampleTarget? _multisample;
+
+    /// <param name="multisample">The multisampled picture the screen cameras draw into, or null to draw straight into the window.</param>
+    public SceneRenderer(MultisampleTarget? multisample = null) => _multisample = multisample;
 
     public RenderTargets Targets { get; } = new();
 
@@ -38,6 +46,7 @@ internal sealed class SceneRenderer : IDisposable
             Raylib.EndTextureMode();
         }
 
+        _multisample?.Begin(screen.WindowWidth, screen.WindowHeight, Bars);
         bool skyDrawn = false;
         for (int i = 0; i < cameras.Count; i++)
         {
@@ -49,6 +58,9 @@ internal sealed class SceneRenderer : IDisposable
         }
         RestoreWindowDrawing(screen);
     }
+
+    /// <summary>Puts the multisampled picture, if any, into the window once the UI is drawn over it.</summary>
+    public void Resolve() => _multisample?.Resolve();
 
     // Leaving a render texture puts raylib's viewport and 2D projection back at the size the window
     // opened with, not the size it has now; the UI after us draws in window pixels of today's window.
