@@ -101,6 +101,7 @@ internal sealed class DesktopHost(Options options, Func<string, ISceneBuilder> m
 
         // Tear-down.
         if (times != null) SaveFrameTimes(times, options.FrameTimes!, session);
+        if (options.DrawList != null) SaveDrawList(options.DrawList, world, renderer, ui, session);
         if (options.Screenshot != null) SaveScreenshot(options.Screenshot, world, renderer, ui, session);
         int exitCode = session.Quit(errorOutput);
         ui.Dispose();
@@ -109,6 +110,31 @@ internal sealed class DesktopHost(Options options, Func<string, ISceneBuilder> m
         session.Dispose();
         Raylib.CloseWindow();
         return exitCode;
+    }
+
+    // One more frame of the final state, drawn as always while what it draws is written down.
+    private static void SaveDrawList(string path, World world, SceneRenderer renderer, UiDrawer ui, GameSession session)
+    {
+        var screen = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var snapshot = new DrawListSnapshot { WindowWidth = screen.WindowWidth, WindowHeight = screen.WindowHeight };
+        renderer.Recording = snapshot;
+        ui.Recording = snapshot.Ui;
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(SceneRenderer.Bars);
+        DrawFrame(world, renderer, ui, screen);
+        Raylib.EndDrawing();
+        renderer.Recording = null;
+        ui.Recording = null;
+        try
+        {
+            snapshot.Save(path);
+            int meshes = snapshot.Cameras.Sum(camera => camera.Meshes.Count);
+            session.Log.Info($"Draw list of {meshes} meshes and {snapshot.Ui.Count} UI vertices written to {Path.GetFullPath(path)}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            session.Log.Error($"The draw list could not be written to {path}: {e.Message}");
+        }
     }
 
     private static void SaveFrameTimes(FrameTimeLog times, string path, GameSession session)

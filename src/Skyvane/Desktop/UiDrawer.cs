@@ -71,6 +71,13 @@ public sealed class UiDrawer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
+    /// <summary>Where the UI's vertices are also written while a draw list is taken, else null.</summary>
+    internal List<SnapshotVertex>? Recording
+    {
+        get => _shapes.Recording;
+        set => _shapes.Recording = value;
+    }
+
     public void Dispose() => _text.Dispose();
 
     private void DrawImage(Image image, in UiDrawItem item, in Matrix3x2 m)
@@ -90,7 +97,7 @@ public sealed class UiDrawer : IDisposable
         if (sprite is { } texture)
         {
             float u1 = shown.Width / r.Width, v0 = 1f - shown.Height / r.Height;
-            UiShapes.TexturedQuad(m, shown, texture.Id, 0f, v0, u1, 1f, color);
+            _shapes.TexturedQuad(m, shown, texture.Id, 0f, v0, u1, 1f, color);
             return;
         }
         bool round = image.CornerRadius >= MathF.Min(r.Width, r.Height) * 0.5f;
@@ -102,7 +109,7 @@ public sealed class UiDrawer : IDisposable
     {
         if (picture.Texture == null || _renderTextures(picture.Texture) is not { } texture) return;
         // Render textures come out of OpenGL bottom row first.
-        UiShapes.TexturedQuad(m, item.LocalRect, texture.Id, 0f, 1f, 1f, 0f, Tinted(picture.Color, item));
+        _shapes.TexturedQuad(m, item.LocalRect, texture.Id, 0f, 1f, 1f, 0f, Tinted(picture.Color, item));
     }
 
     private static Raylib_cs.Color Tinted(Engine.Rendering.Color color, in UiDrawItem item)

@@ -85,7 +85,7 @@ internal sealed class UiTextRenderer : IDisposable
     }
 
     /// <summary>The glyphs in the label's colour, or each in its tag colour.</summary>
-    private static void TintedGlyphs(Font font, TextLayout layout, Texture2D atlas, in Matrix3x2 m, Vector2 origin, Engine.Rendering.Color color, float alpha)
+    private void TintedGlyphs(Font font, TextLayout layout, Texture2D atlas, in Matrix3x2 m, Vector2 origin, Engine.Rendering.Color color, float alpha)
     {
         var glyphs = layout.Glyphs;
         for (int i = 0; i < glyphs.Length; i++)
@@ -97,22 +97,22 @@ internal sealed class UiTextRenderer : IDisposable
     }
 
     /// <summary>An effect pass: every glyph in one colour.</summary>
-    private static void SolidGlyphs(Font font, TextLayout layout, Texture2D atlas, in Matrix3x2 m, Vector2 origin, Raylib_cs.Color color)
+    private void SolidGlyphs(Font font, TextLayout layout, Texture2D atlas, in Matrix3x2 m, Vector2 origin, Raylib_cs.Color color)
     {
         var glyphs = layout.Glyphs;
         for (int i = 0; i < glyphs.Length; i++) Glyph(font, atlas, m, origin, glyphs[i], color);
     }
 
-    private static void Glyph(Font font, Texture2D atlas, in Matrix3x2 m, Vector2 origin, in GlyphQuad q, Raylib_cs.Color color)
+    private void Glyph(Font font, Texture2D atlas, in Matrix3x2 m, Vector2 origin, in GlyphQuad q, Raylib_cs.Color color)
     {
         var g = font.Glyphs[q.Slot];
         var (cx, cy) = font.Atlas.CellOf(q.Slot);
         float u0 = (float)cx / atlas.Width, v0 = (float)cy / atlas.Height;
         float u1 = (float)(cx + g.Width) / atlas.Width, v1 = (float)(cy + g.Height) / atlas.Height;
         var box = new RectangleF(origin.X + q.X, origin.Y - q.Y - q.Height, q.Width, q.Height);
-        UiShapes.TexturedQuad(m, box, atlas.Id, u0, v0, u1, v1, color);
+        _shapes.TexturedQuad(m, box, atlas.Id, u0, v0, u1, v1, color);
         if (q.Embolden > 0f)
-            UiShapes.TexturedQuad(m, box with { X = box.X + q.Embolden }, atlas.Id, u0, v0, u1, v1, color);
+            _shapes.TexturedQuad(m, box with { X = box.X + q.Embolden }, atlas.Id, u0, v0, u1, v1, color);
     }
 
     private unsafe Texture2D AtlasTexture(Font font)
