@@ -368,9 +368,11 @@ public sealed class PhysicsSpace
         var body = rb.Body;
         if (rb.IsKinematic)
         {
-            // The step moved it by velocity; put it exactly where its transform is.
-            body.Position = rb.KinematicTarget.Position;
-            body.Orientation = rb.KinematicTarget.Rotation;
+            // The step moved it by velocity; put it exactly where its transform is. A body that
+            // stood still is there already, and moving a body costs a broadphase update.
+            var target = rb.KinematicTarget;
+            if ((Vector3)body.Position != target.Position) body.Position = target.Position;
+            if ((Quaternion)body.Orientation != target.Rotation) body.Orientation = target.Rotation;
             return;
         }
         var t = rb.Transform;
