@@ -376,7 +376,9 @@ public sealed class PhysicsSpace
             return;
         }
         var t = rb.Transform;
-        t.SetPositionAndRotation(body.Position, body.Orientation);
+        // A body at rest leaves its transform where it is: setting it again would only mark
+        // its hierarchy for recomputing.
+        if (t.Position != (Vector3)body.Position || t.Rotation != (Quaternion)body.Orientation) t.SetPositionAndRotation(body.Position, body.Orientation);
         rb.LastPose = new PhysicsPose(t.Position, t.Rotation);
     }
 
