@@ -36,6 +36,7 @@ internal sealed class DesktopHost(Options options, Func<string, ISceneBuilder> m
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game: it closes windows.
 
+        Rehearsal.Start(options, makeScene);
         var session = new GameSession(options, makeScene, log => new RaylibAudioPlayer(SoundBank.Load(SoundsFile, log), log), errorOutput);
         var world = session.World;
         var stepper = new FrameStepper(world);
