@@ -42,6 +42,7 @@ internal static class BareRaylib
             times.Drawn();
             Raylib.EndDrawing();
             times.Presented();
+            if (frame == 0) Console.WriteLine(StartupClock.Line(StartupClock.SinceStartMs()));
         }
         times.Save(frameTimes);
         foreach (var texture in textures.Values) Raylib.UnloadTexture(texture);

@@ -55,6 +55,7 @@ internal sealed class DesktopHost(Options options, Func<string, ISceneBuilder> m
         var windowState = new WindowStateWatcher(world);
         int framesLeft = options.Frames ?? -1;
         var times = options.FrameTimes != null ? new FrameTimeLog() : null;
+        bool firstShown = false;
 
         // The loop.
         while (!Raylib.WindowShouldClose() && framesLeft != 0 && autoplayer is not { IsDone: true })
@@ -95,6 +96,11 @@ internal sealed class DesktopHost(Options options, Func<string, ISceneBuilder> m
             times?.Drawn();
             Raylib.EndDrawing(); // shows the frame and polls the window's events once more
             times?.Presented();
+            if (!firstShown)
+            {
+                firstShown = true;
+                session.Log.Info(StartupClock.Line(StartupClock.SinceStartMs()));
+            }
             input.Collect();
             if (!paused) stepper.FinishDrawnFrame();
             if (framesLeft > 0) framesLeft--;
