@@ -55,12 +55,31 @@ public sealed class SceneState
     public LevelCompletedWindow? LevelCompletedWindow { get; set; }
     public OfflineEarningWindow? OfflineEarningWindow { get; set; }
     public TutorialController? TutorialController { get; set; }
+    public BestDistance? BestDistance { get; set; }
     public AlertWindow? AlertWindow { get; set; }
     public AdsController? AdsController { get; set; }
     public Helper? Helper { get; set; }
     public CharacterWindow? CharacterWindow { get; set; }
     public ConsoleWindow? ConsoleWindow { get; set; }
     public RewardedVideoOverlay? RewardedVideoOverlay { get; set; }
+    public Objectives.MultiObjectiveWindow? MultiObjectiveWindow { get; set; }
+    public Objectives.ObjectiveWindow? ObjectiveWindow { get; set; }
+    public OkayTapsWindow? OkayTapsWindow { get; set; }
+    public SettingsWindow? SettingsWindow { get; set; }
+    public PerfectLandingWindow? PerfectLandingWindow { get; set; }
+    public ConfirmWindow? ConfirmWindow { get; set; }
+    public FPS? FPS { get; set; }
+
+    /// <summary>The console's forced celebration code; 0 leaves the skins their own.</summary>
+    public int CelebrationCode { get; set; }
+
+    /// <summary>The console asked for the frame-rate counter.</summary>
+    public bool ShowFPS { get; set; }
+
+    public bool IsFPSCountEnabled { get; set; } = true;
+
+    /// <summary>The frame-rate counter's last measured rate.</summary>
+    public float FpsValue { get; set; }
 
     /// <summary>The framework's services once it has booted for this scene.</summary>
     public FrameworkServices? Framework { get; set; }

@@ -44,6 +44,9 @@ public sealed record Options
     /// <summary>What the built-in player buys between runs.</summary>
     public AutoplayBuy Buy { get; init; }
 
+    /// <summary>Whether the built-in player claims completed objectives.</summary>
+    public AutoplayObjectives Objectives { get; init; }
+
     /// <summary>Level cycles the built-in player plays before the program quits; null plays until the frames run out.</summary>
     public int? Runs { get; init; }
 
@@ -64,4 +67,7 @@ public sealed record Options
 
     /// <summary>JSON file the window writes its last frame's draw list to; null for none.</summary>
     public string? DrawList { get; init; }
+
+    /// <summary>Debug-console commands applied in order once the game has started; developers only.</summary>
+    public IReadOnlyList<string> ConsoleCommands { get; init; } = [];
 }

@@ -40,6 +40,12 @@ public sealed class TextLayout
 
     public float LineHeight { get; private set; }
 
+    /// <summary>True when a word wider than the box had to break between its letters.</summary>
+    public bool SplitsWord { get; private set; }
+
+    /// <summary>Height from the first line's top to the last line's descent: the lines without the gap under the last.</summary>
+    public float InkHeight { get; private set; }
+
     /// <summary>Top of the last line and the pen after its last character: where a caret goes.</summary>
     public Vector2 CaretPosition { get; private set; }
 
@@ -49,7 +55,8 @@ public sealed class TextLayout
         _glyphs.Clear();
         _strikes.Clear();
         _lines.Clear();
-        Width = Height = 0f;
+        Width = Height = InkHeight = 0f;
+        SplitsWord = false;
         CaretPosition = Vector2.Zero;
     }
 
@@ -58,6 +65,7 @@ public sealed class TextLayout
         _glyphs.Clear();
         _strikes.Clear();
         _lines.Clear();
+        SplitsWord = false;
         _parser.Parse(text, style.RichText, style.UpperCase, _chars);
 
         float k = style.FontSize / font.BasePixelSize;
@@ -68,6 +76,7 @@ public sealed class TextLayout
         Width = 0f;
         foreach (var line in _lines) Width = MathF.Max(Width, line.Width);
         Height = _lines.Count * LineHeight;
+        InkHeight = _lines.Count == 0 ? 0f : (_lines.Count - 1) * LineHeight + style.FontSize;
 
         float top = style.Vertical switch
         {
@@ -131,7 +140,11 @@ public sealed class TextLayout
                 {
                     // Wrap at the last space of the line, else between letters of an overlong word.
                     if (lastSpace > start) { end = lastSpace; width = widthAtSpace; }
-                    else end = i;
+                    else
+                    {
+                        end = i;
+                        SplitsWord = true;
+                    }
                     next = end;
                     while (next < count && _chars[next].Char == ' ') next++;
                     break;

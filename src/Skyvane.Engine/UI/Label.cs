@@ -23,6 +23,7 @@ public sealed class Label : Graphic
     private bool _dirty = true;
     private Vector2 _builtSize;
     private Font? _builtFont;
+    private float _minFontSize;
 
     public Label() => RaycastTarget = false;
 
@@ -58,6 +59,25 @@ public sealed class Label : Graphic
         get => _font ?? World.UI.DefaultFont;
         set { _font = value; _dirty = true; }
     }
+
+    /// <summary>
+    /// The smallest size the text may shrink to so that it stays inside its rectangle: no line
+    /// wider, no lines taller, no word broken between letters. 0 (the default) never shrinks.
+    /// The fitting runs only when the layout is rebuilt, so unchanged text costs nothing.
+    /// </summary>
+    public float MinFontSize
+    {
+        get => _minFontSize;
+        set
+        {
+            if (value == _minFontSize) return;
+            _minFontSize = value;
+            _dirty = true;
+        }
+    }
+
+    /// <summary>The size the current layout was built at: <see cref="FontSize"/>, or smaller when the text had to shrink to fit.</summary>
+    public float AppliedFontSize { get; private set; }
 
     /// <summary>Size in canvas units (ascent plus descent).</summary>
     public float FontSize
@@ -144,9 +164,35 @@ public sealed class Label : Graphic
         _builtSize = size;
         _builtFont = font;
         if (font == null) _layout.Clear();
-        else _layout.Build(font, TextSpan, _style, size.X, size.Y);
+        else buildFitting(font, size);
         BuildCount++;
         return _layout;
+    }
+
+    // Halves the gap between a size that fits and one that does not; eight steps come within a
+    // fraction of a unit, which no eye tells apart.
+    private void buildFitting(Font font, Vector2 size)
+    {
+        float full = _style.FontSize;
+        AppliedFontSize = full;
+        _layout.Build(font, TextSpan, _style, size.X, size.Y);
+        if (_minFontSize <= 0f || _minFontSize >= full || fits(size)) return;
+        float small = _minFontSize, large = full;
+        for (int step = 0; step < 8; step++)
+        {
+            float middle = (small + large) * 0.5f;
+            _layout.Build(font, TextSpan, _style with { FontSize = middle }, size.X, size.Y);
+            if (fits(size)) small = middle;
+            else large = middle;
+        }
+        AppliedFontSize = small;
+        _layout.Build(font, TextSpan, _style with { FontSize = small }, size.X, size.Y);
+    }
+
+    private bool fits(Vector2 size)
+    {
+        const float slack = 0.5f;
+        return !_layout.SplitsWord && _layout.Width <= size.X + slack && _layout.InkHeight <= size.Y + slack;
     }
 
     /// <summary>How many times the layout has been built, to show that unchanged text costs nothing.</summary>

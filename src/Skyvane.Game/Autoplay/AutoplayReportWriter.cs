@@ -54,6 +54,7 @@ public static class AutoplayReportWriter
         json.WriteNumber("payout", run.Payout);
         json.WriteBoolean("best", run.Best);
         WritePurchases(json, run.Purchases);
+        WriteObjectives(json, run);
         json.WriteEndObject();
     }
 
@@ -66,6 +67,22 @@ public static class AutoplayReportWriter
             json.WriteString("track", purchase.Track);
             json.WriteNumber("level", purchase.Level);
             json.WriteNumber("cost", purchase.Cost);
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
+    }
+
+    private static void WriteObjectives(Utf8JsonWriter json, AutoplayRun run)
+    {
+        json.WriteStartArray("objectives_completed");
+        foreach (string id in run.ObjectivesCompleted) json.WriteStringValue(id);
+        json.WriteEndArray();
+        json.WriteStartArray("objectives_claimed");
+        foreach (var claim in run.ObjectivesClaimed)
+        {
+            json.WriteStartObject();
+            json.WriteString("id", claim.Id);
+            json.WriteNumber("reward", claim.Reward);
             json.WriteEndObject();
         }
         json.WriteEndArray();

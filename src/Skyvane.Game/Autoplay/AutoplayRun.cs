@@ -44,4 +44,8 @@ public sealed class AutoplayRun
 
     /// <summary>Levels bought after this run, before the next one started.</summary>
     public List<AutoplayPurchase> Purchases { get; } = new();
+
+    /// <summary>Objectives this run completed, by id, and rewards claimed after it.</summary>
+    public List<string> ObjectivesCompleted { get; } = new();
+    public List<AutoplayClaim> ObjectivesClaimed { get; } = new();
 }

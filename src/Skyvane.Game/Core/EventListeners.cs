@@ -1,4 +1,5 @@
 using Skyvane.Game.Economy;
+using Skyvane.Game.Objectives;
 using Skyvane.Game.Player;
 using Skyvane.Game.Presentation;
 
@@ -14,6 +15,7 @@ public static class EventListeners
     public static void OnBootstrapInitialized()
     {
         UpgradesController.OnBootstrapInitialized();
+        MultiObjectiveWindow.OnBootstrapInitialized();
         GameController.OnBootstrapInitialized();
     }
 
@@ -26,10 +28,14 @@ public static class EventListeners
     {
         GameController.OnLevelReset();
         PlayerController.OnLevelReset();
+        MultiObjectiveWindow.OnLevelReset();
         UpgradesPanel.OnLevelReset();
         CameraController.OnLevelReset();
         LevelCompletedWindow.OnLevelReset();
+        PerfectLandingWindow.OnLevelReset();
         TutorialController.OnLevelReset();
+        BestDistance.OnLevelReset();
+        SettingsWindow.OnLevelReset();
     }
 
     public static void OnPlayerStartedRunning()
@@ -46,6 +52,7 @@ public static class EventListeners
 
     public static void OnActionMarkerSucceeded(SuccessType type)
     {
+        MultiObjectiveWindow.OnActionMarkerSucceeded(type);
         CameraController.OnActionMarkerSucceeded(type);
     }
 
@@ -63,11 +70,14 @@ public static class EventListeners
     {
         GameController.OnRunEnded(type, angle);
         CameraController.OnRunEnded(type, angle);
+        MultiObjectiveWindow.OnRunEnded(type, angle);
+        BestDistance.OnRunEnded(type, angle);
         TutorialController.OnRunEnded(type, angle);
     }
 
     public static void OnPointsEarned(long totalPoints)
     {
+        MultiObjectiveWindow.OnPointsEarned(totalPoints);
     }
 
     public static void OnGameLostFocus()
@@ -85,10 +95,12 @@ public static class EventListeners
         PlayerController.OnUpgradedLevel(level);
         UpgradesPanel.OnUpgradedLevel(level);
         GameController.OnUpgradedLevel(level);
+        MultiObjectiveWindow.OnUpgradedLevel(level);
     }
 
     public static void OnCharacterUnlocked()
     {
+        MultiObjectiveWindow.OnCharacterUnlocked();
     }
 
     public static void OnKeyDown()
@@ -104,5 +116,6 @@ public static class EventListeners
     public static void OnGameSettingsUpdated()
     {
         UpgradesController.OnGameSettingsUpdated();
+        MultiObjectiveWindow.OnGameSettingsUpdated();
     }
 }

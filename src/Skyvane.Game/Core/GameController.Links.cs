@@ -4,6 +4,7 @@ using Skyvane.Game.Framework;
 using Skyvane.Game.Framework.Settings;
 using Skyvane.Game.Player;
 using Skyvane.Game.Presentation;
+using Skyvane.Game.Objectives;
 
 namespace Skyvane.Game.Core;
 
@@ -45,7 +46,8 @@ public sealed partial class GameController
     /// all the way in; the connection check comes last, as it may answer with a pop-up.
     /// </summary>
     private bool canStartRun() =>
-        offlineEarningWindow is not { isShowing: true } && UpgradesPanel.Instance is { isFullyOpen: true } && Deveviro.Core.CheckForConnectionToPlay();
+        offlineEarningWindow is not { isShowing: true } && UpgradesPanel.Instance is { isFullyOpen: true } &&
+        MultiObjectiveWindow.Instance is not { isOpening: true } && Deveviro.Core.CheckForConnectionToPlay();
 
     private static bool isTestUser() => Skyvane.Game.Debug.ConsoleWindow.TestUser();
 

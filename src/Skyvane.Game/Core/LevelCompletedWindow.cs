@@ -3,6 +3,8 @@ using System.Numerics;
 using Skyvane.Engine.Scene;
 using Skyvane.Engine.Tweening;
 using Skyvane.Engine.UI;
+using Skyvane.Game.Economy;
+using Skyvane.Game.Objectives;
 using Skyvane.Game.Presentation;
 
 namespace Skyvane.Game.Core;
@@ -20,6 +22,8 @@ public sealed partial class LevelCompletedWindow : Behaviour
 
     public static LevelCompletedWindow? Instance => SceneState.Current?.LevelCompletedWindow;
 
+    /// <summary>Slides the panel up from <see cref="startPosY"/> and back down.</summary>
+    public ModalWindow modal = null!;
     public RectTransform rect = null!;
     public Label txtAmount = null!;
     public Button btnCollect2x = null!;
@@ -43,10 +47,13 @@ public sealed partial class LevelCompletedWindow : Behaviour
 
     private RectTransform _offerHolder = null!;
     private bool _showNewBest;
-    private Action? _onDoubling, _onOffer, _onNoThanks, _onArrived, _onTagScaled, _onBadgeIn, _onRestart;
+    private Action? _onDoubling, _onOffer, _onNoThanks, _onTagScaled, _onBadgeIn, _onRestart;
 
     protected override void OnCreated()
     {
+        modal.shownY = endPosY;
+        modal.hiddenY = startPosY;
+        modal.Shown += arrived;
         btnNoThanks.Clicked += () => AdsController.ShowInterstitialAd(() => collectPoint(1));
         btnCollect2x.Clicked += () => AdsController.ShowRewardedAd(AdsController.DOUBLE_EARNINGS, () => collectForVideo(2, "ads_lvl_completed_2x"));
         btnCollect3x.Clicked += () => AdsController.ShowRewardedAd(AdsController.TRIPLE_EARNINGS, () => collectForVideo(3, "ads_lvl_completed_3x"));
@@ -81,7 +88,7 @@ public sealed partial class LevelCompletedWindow : Behaviour
         if (newBest) World.Preferences.SetString(LAST_BEST_SCORE, point.ToString(CultureInfo.InvariantCulture));
         txtBestScore.Text = Helper.GetLocal("game.UIBestScore") + ": $" + Helper.FormatNumberProperly(GetLastBestScore());
         animateIn(newBest);
-        Economy.OstrelAnalytics.IncrementAdOfferedCount();
+        OstrelAnalytics.IncrementAdOfferedCount();
     }
 
     public void reset()
@@ -89,8 +96,13 @@ public sealed partial class LevelCompletedWindow : Behaviour
         btnCollect2x.Interactable = true;
         btnCollect3x.Interactable = true;
         btnNoThanks.Interactable = true;
-        rect.SceneObject.SetActive(false);
-        btnNoThanks.SceneObject.SetActive(false);
+        // A window still up slides away; its no-thanks button goes with it and hides on the next opening.
+        if (modal.IsShowing) modal.Close();
+        else
+        {
+            modal.HideAtOnce();
+            btnNoThanks.SceneObject.SetActive(false);
+        }
     }
 
     private void animateIn(bool showNewBest)
@@ -101,6 +113,7 @@ public sealed partial class LevelCompletedWindow : Behaviour
         rectNewBest.SceneObject.SetActive(false);
         cg2xTag.SceneObject.SetActive(false);
         rect.Height = showNewBest ? MAX_HEIGHT : NORMAL_HEIGHT;
+        btnNoThanks.SceneObject.SetActive(false);
 
         btnCollect2x.SceneObject.SetActive(false);
         btnCollect3x.SceneObject.SetActive(false);
@@ -127,11 +140,10 @@ public sealed partial class LevelCompletedWindow : Behaviour
         Helper.DelayedFunc(_onOffer ??= showOffer, 3f, true);
         Helper.DelayedFunc(_onNoThanks ??= showNoThanks, 5f, true);
 
-        World.Tweens.Kill(rect);
-        rect.AnchoredY = startPosY;
-        rect.AnchorPosYTo(endPosY, 0.5f).SetEase(Ease.OutBack).Unscaled().OnComplete(_onArrived ??= arrived);
-
-        if (GameController.Instance is { } gc) GameController.PlaySound(gc.uiInSFX, 1f);
+        // Slides up from below with the UI-in sound; the arrival step runs when it is home.
+        modal.Open();
+        // The balance the payout counts into stays in sight the whole time the window is up.
+        UpgradesPanel.Instance?.animateInTotalPoints();
     }
 
     /// <summary>The 2x tag pops in, then the amount counts up to twice itself, which the offers then multiply.</summary>
@@ -173,7 +185,12 @@ public sealed partial class LevelCompletedWindow : Behaviour
 
     private void arrived()
     {
-        if (!_showNewBest) return;
+        if (_showNewBest) popNewBest();
+        MultiObjectiveWindow.Instance?.checkIfCompleted();
+    }
+
+    private void popNewBest()
+    {
         var badge = rectNewBest;
         World.Tweens.Kill(badge);
         badge.LocalScale = Vector3.Zero;

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Skyvane.Engine.Tweening;
 using Skyvane.Engine.UI;
 using Skyvane.Game.Core;
 using Skyvane.Game.Framework;
@@ -11,7 +9,6 @@ namespace Skyvane.Game.Economy;
 // The window itself: it stands the game still while it is up, so everything in it runs on real time.
 public sealed partial class OfflineEarningWindow
 {
-    private const float ANIMATION_SECONDS = 0.25f;
     private const float HIDE_AFTER_COLLECT_SECONDS = 1.5f;
 
     /// <summary>Adds the amount to what already waits and opens the window over a frozen game.</summary>
@@ -23,7 +20,7 @@ public sealed partial class OfflineEarningWindow
         World.Clock.TimeScale = 0f;
         txtAmount.Text = "$" + Helper.FormatNumberProperly(point);
         UpgradesPanel.Instance?.animateInTotalPoints();
-        GameController.ShowModal(rectWindow, false);
+        // The window's motion puts it on the modal stack as it opens, and off as it closes.
         animateIn();
         OstrelAnalytics.IncrementAdOfferedCount();
     }
@@ -31,7 +28,6 @@ public sealed partial class OfflineEarningWindow
     public void hide()
     {
         animateOut();
-        GameController.HideModal();
         World.Clock.TimeScale = 1f;
     }
 
@@ -51,29 +47,9 @@ public sealed partial class OfflineEarningWindow
         point = 0;
     }
 
-    public void animateIn()
-    {
-        var panel = rectWindow;
-        World.Tweens.Kill(panel);
-        World.Tweens.Kill(cg);
-        cg.Alpha = 0f;
-        panel.LocalScale = Vector3.Zero;
-        panel.SceneObject.SetActive(true);
-        panel.ScaleTo(1f, ANIMATION_SECONDS).SetEase(Ease.OutBack).Unscaled();
-        cg.FadeTo(1f, ANIMATION_SECONDS).SetEase(Ease.OutCubic).Unscaled();
-    }
+    public void animateIn() => modal.Open();
 
-    public void animateOut()
-    {
-        var panel = rectWindow;
-        World.Tweens.Kill(panel);
-        World.Tweens.Kill(cg);
-        cg.Alpha = 1f;
-        panel.LocalScale = Vector3.One;
-        panel.SceneObject.SetActive(true);
-        panel.ScaleTo(0f, ANIMATION_SECONDS).SetEase(Ease.InBack).Unscaled().OnComplete(() => panel.SceneObject.SetActive(false));
-        cg.FadeTo(0f, ANIMATION_SECONDS).SetEase(Ease.InCubic).Unscaled();
-    }
+    public void animateOut() => modal.Close();
 
     private void onCollect2xPressed() =>
         AdsController.ShowRewardedAd(AdsController.DOUBLE_OFFLINE_EARNINGS, () =>

@@ -2,6 +2,7 @@ using System.Globalization;
 using Skyvane.Engine.Scene;
 using Skyvane.Engine.UI;
 using Skyvane.Game.Core;
+using Skyvane.Game.Presentation;
 
 namespace Skyvane.Game.Economy;
 
@@ -40,6 +41,8 @@ public sealed partial class OfflineEarningWindow : Behaviour
 
     public static OfflineEarningWindow? Instance => SceneState.Current?.OfflineEarningWindow;
 
+    public ModalWindow modal = null!;
+
     /// <summary>The window's panel, shown while money waits; its holder stays active.</summary>
     public RectTransform rectWindow = null!;
     public Label txtAmount = null!;
@@ -51,7 +54,7 @@ public sealed partial class OfflineEarningWindow : Behaviour
     public long point;
 
     /// <summary>The window is up (or on its way out); a run does not start meanwhile.</summary>
-    public bool isShowing => rectWindow.SceneObject.ActiveSelf;
+    public bool isShowing => modal.IsVisible;
 
     protected override void OnCreated()
     {

@@ -1,69 +1,38 @@
-using System.Numerics;
 using Skyvane.Engine.Scene;
-using Skyvane.Engine.Tweening;
 using Skyvane.Engine.UI;
+using Skyvane.Game.Presentation;
 
 namespace Skyvane.Game.Framework;
 
 /// <summary>
-/// One of the framework's pop-up panels: pops in, and closes from any of its buttons, then runs
-/// the callback it was opened with. Animations run on real time, so it works while the game is frozen.
+/// One of the framework's pop-up panels: a window that closes from any of its buttons, then runs
+/// the callback it was opened with.
 /// </summary>
 public sealed class FrameworkPopupView : Behaviour
 {
-    public RectTransform rectPanel = null!;
-    public FadeGroup cg = null!;
+    public ModalWindow modal = null!;
     public Label txtBody = null!;
     public Button[] buttons = [];
 
-    private Action? _closed;
-
-    public bool IsOpen { get; private set; }
+    public bool IsOpen => modal.IsShowing;
 
     /// <summary>Raised when a close has finished, before the opener's callback.</summary>
-    public event Action? Hidden;
+    public event Action? Hidden
+    {
+        add => modal.Closed += value;
+        remove => modal.Closed -= value;
+    }
 
     protected override void OnCreated()
     {
-        foreach (var button in buttons) button.Clicked += close;
-        SceneObject.SetActive(false);
+        foreach (var button in buttons) button.Clicked += modal.Close;
+        modal.HideAtOnce();
     }
 
-    /// <summary>Opens with <paramref name="body"/> (null keeps the authored text); a pop-up opened again replaces the first, whose callback runs at once.</summary>
+    /// <summary>Opens with <paramref name="body"/> (null keeps the authored text); opening again replaces the callback still waiting.</summary>
     public void Open(string? body, Action? closedCallback)
     {
-        if (IsOpen && _closed is { } replaced)
-        {
-            _closed = null;
-            replaced();
-        }
         if (body != null) txtBody.Text = body;
-        _closed = closedCallback;
-        IsOpen = true;
-        World.Tweens.Kill(rectPanel);
-        World.Tweens.Kill(cg);
-        SceneObject.SetActive(true);
-        rectPanel.LocalScale = Vector3.Zero;
-        cg.Alpha = 0f;
-        cg.FadeTo(1f, 0.25f).Unscaled();
-        rectPanel.ScaleTo(1f, 0.25f).SetEase(Ease.OutBack).Unscaled();
-    }
-
-    private void close()
-    {
-        if (!IsOpen) return;
-        IsOpen = false;
-        cg.FadeTo(0f, 0.3f).SetEase(Ease.InBack).Unscaled();
-        rectPanel.ScaleTo(0f, 0.3f).SetEase(Ease.InBack).Unscaled().OnComplete(hidden);
-    }
-
-    private void hidden()
-    {
-        if (IsOpen) return;
-        SceneObject.SetActive(false);
-        Hidden?.Invoke();
-        var closed = _closed;
-        _closed = null;
-        closed?.Invoke();
+        modal.Open(closedCallback);
     }
 }

@@ -35,13 +35,13 @@ public sealed class FrameworkPopups : Behaviour, IFrameworkPopups
         canvas.Enabled = true;
         backdrop.SetActive(true);
         // The newest pop-up on top of any still open.
-        view.Transform.SetAsLastSibling();
+        view.modal.panel.SetAsLastSibling();
         view.Open(body, closedCallback);
     }
 
     private void refresh()
     {
-        bool anyOpen = info.IsOpen || forceConnection.IsOpen || rating.IsOpen;
+        bool anyOpen = info.modal.IsVisible || forceConnection.modal.IsVisible || rating.modal.IsVisible;
         backdrop.SetActive(anyOpen);
         canvas.Enabled = anyOpen;
     }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Skyvane.Engine.Rendering;
 using Skyvane.Engine.Scene;
 using Skyvane.Engine.UI;
+using Skyvane.Game.Presentation;
 
 namespace Skyvane.Game.Framework;
 
@@ -10,7 +11,9 @@ namespace Skyvane.Game.Framework;
 /// The desktop's rewarded video: a full-screen clip of our own above every game window, with a
 /// countdown of real time and a close button. Closing once the countdown has run out reports
 /// <see cref="VideoResult.Finished"/>, earlier <see cref="VideoResult.Skipped"/>. The game is
-/// frozen behind it, as a phone game is behind a video; the clip itself runs on real time.
+/// frozen behind it, as a phone game is behind a video; the clip itself runs on real time. Its
+/// canvas takes every click from the frame it opens, while the clip is still popping in, so the
+/// game behind never takes one meant for the video.
 /// </summary>
 public sealed class RewardedVideoOverlay : Behaviour, IRewardedVideoOverlay
 {
@@ -19,6 +22,7 @@ public sealed class RewardedVideoOverlay : Behaviour, IRewardedVideoOverlay
 
     public static RewardedVideoOverlay? Instance => SceneState.Current?.RewardedVideoOverlay;
 
+    public ModalWindow modal = null!;
     public Canvas canvas = null!;
     public RectTransform rectRunner = null!;
     public RectTransform rectShadow = null!;
@@ -30,7 +34,8 @@ public sealed class RewardedVideoOverlay : Behaviour, IRewardedVideoOverlay
     public SceneObject doneMark = null!;
     public Image imgProgress = null!;
     public Button btnClose = null!;
-    public Image imgClose = null!;
+    /// <summary>Dims the close button until closing earns the reward.</summary>
+    public FadeGroup cgClose = null!;
     public Color countingColor;
     public Color doneColor;
 
@@ -50,7 +55,7 @@ public sealed class RewardedVideoOverlay : Behaviour, IRewardedVideoOverlay
     {
         btnClose.Clicked += close;
         _runnerBaseY = rectRunner.AnchoredY;
-        canvas.Enabled = false;
+        modal.HideAtOnce();
     }
 
     protected override void OnDestroyed()
@@ -78,8 +83,7 @@ public sealed class RewardedVideoOverlay : Behaviour, IRewardedVideoOverlay
         _seconds = Deveviro.Ads.VideoSeconds;
         _shownCount = -1;
         clock.TimeScale = 0f;
-        // The video cuts in as a phone's does: no fade in which the game behind would still take clicks.
-        canvas.Enabled = true;
+        modal.Open();
         animate();
     }
 
@@ -130,7 +134,7 @@ public sealed class RewardedVideoOverlay : Behaviour, IRewardedVideoOverlay
         txtCountdown.Text = done ? "" : seconds.ToString(CultureInfo.InvariantCulture);
         imgCountdownRing.Color = done ? doneColor : countingColor;
         doneMark.SetActive(done);
-        imgClose.Color = imgClose.Color.WithAlpha(done ? 1f : 0.55f);
+        cgClose.Alpha = done ? 1f : 0.55f;
     }
 
     private void close()
@@ -138,7 +142,7 @@ public sealed class RewardedVideoOverlay : Behaviour, IRewardedVideoOverlay
         if (_closed is not { } closed) return;
         var result = SecondsLeft <= 0f ? VideoResult.Finished : VideoResult.Skipped;
         _closed = null;
-        canvas.Enabled = false;
+        modal.Close();
         World.Clock.TimeScale = _timeScaleBehind;
         closed(result);
     }

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Skyvane.Engine.Scene;
-using Skyvane.Engine.Tweening;
 using Skyvane.Engine.UI;
 using Skyvane.Game.Core;
 
@@ -23,11 +21,12 @@ public sealed class AlertWindow : Behaviour
     public static AlertWindow? Instance => SceneState.Current?.AlertWindow;
 
     /// <summary>True from opening until the close starts.</summary>
-    public static bool IsShowing => Instance?._isShowing ?? false;
+    public static bool IsShowing => Instance is { } alert && alert.modal.IsShowing;
 
     /// <summary>Called once the window has finished closing.</summary>
-    public static Action? _OnClose => Instance?._onClose;
+    public static Action? _OnClose => Instance?.modal.PendingCallback;
 
+    public ModalWindow modal = null!;
     public RectTransform rectWindow = null!;
     public Canvas canvas = null!;
     public FadeGroup cg = null!;
@@ -36,14 +35,9 @@ public sealed class AlertWindow : Behaviour
     public Label txtBtn = null!;
     public Button btn = null!;
 
-    private bool _isShowing;
-    private Action? _onClose;
-
     protected override void OnCreated()
     {
-        btn.Clicked += close;
-        canvas.Enabled = false;
-        rectWindow.SceneObject.SetActive(false);
+        modal.HideAtOnce();
     }
 
     protected override void OnDestroyed()
@@ -62,29 +56,13 @@ public sealed class AlertWindow : Behaviour
         if (alert == null) return;
         alert.txtTitle.Text = title;
         alert.txtMsg.Text = msg;
-        alert._isShowing = true;
         alert.txtMsg.Bold = true;
         alert.txtMsg.UpperCase = true;
         alert.txtMsg.Strikethrough = strikethrough;
         alert.txtBtn.Text = btnText.Length == 0 ? Helper.GetLocal("game.UIClose") : btnText;
-        alert._onClose = onClose;
-        alert.animateIn();
+        alert.fitToMessage();
+        alert.modal.Open(onClose);
         if (GameController.Instance is { } gc) gc.popupShowedUp = true;
-    }
-
-    private void animateIn()
-    {
-        World.Tweens.Kill(rectWindow);
-        World.Tweens.Kill(cg);
-        fitToMessage();
-        GameController.ShowModal(rectWindow, false);
-        rectWindow.SceneObject.SetActive(true);
-        rectWindow.LocalScale = Vector3.Zero;
-        canvas.Enabled = true;
-        cg.Alpha = 0f;
-        cg.FadeTo(1f, OPEN_SECONDS).Unscaled();
-        rectWindow.ScaleTo(1f, OPEN_SECONDS).SetEase(Ease.OutBack).Unscaled();
-        if (GameController.Instance is { } gc) GameController.PlaySound(gc.uiInSFX, 1f);
     }
 
     protected override void OnFrameUpdate()
@@ -98,27 +76,5 @@ public sealed class AlertWindow : Behaviour
     {
         txtMsg.Rect.Height = txtMsg.PreferredHeight;
         rectWindow.Height = txtMsg.Rect.Height + PANEL_EXTRA_HEIGHT;
-    }
-
-    private void close()
-    {
-        // A second tap while closing would pop another window's backdrop off the modal stack.
-        if (!_isShowing) return;
-        _isShowing = false;
-        GameController.HideModal();
-        cg.FadeTo(0f, CLOSE_SECONDS).SetEase(Ease.InBack).Unscaled();
-        rectWindow.ScaleTo(0f, CLOSE_SECONDS).SetEase(Ease.InBack).Unscaled().OnComplete(closed);
-        if (GameController.Instance is { } gc) GameController.PlaySound(gc.uiOutSFX, 1f);
-    }
-
-    private void closed()
-    {
-        if (_isShowing) return;
-        canvas.Enabled = false;
-        rectWindow.SceneObject.SetActive(false);
-        // Emptied before the call, so a callback that opens the next alert keeps that alert's own.
-        var closedCallback = _onClose;
-        _onClose = null;
-        closedCallback?.Invoke();
     }
 }

@@ -15,9 +15,9 @@ public static class BadgeBuilder
         var badge = rect.SceneObject.AddComponent<TransitionSuccessWindow>();
         badge.rect = rect;
         badge.cg = rect.SceneObject.AddComponent<FadeGroup>();
-        badge.txtPerfect = caption(rect, "txtPerfect", "gameplay.Perfect", Color.FromHex("#52E07A"));
-        badge.txtGreat = caption(rect, "txtGreat", "gameplay.Great", Color.FromHex("#FFB23F"));
-        badge.txtOkay = caption(rect, "txtOkay", "gameplay.Okay", Color.FromHex("#FF6B6B"));
+        badge.txtPerfect = caption(rect, "txtPerfect", "gameplay.Perfect", Palette.Lime);
+        badge.txtGreat = caption(rect, "txtGreat", "gameplay.Great", Palette.Orange);
+        badge.txtOkay = caption(rect, "txtOkay", "gameplay.Okay", Palette.Red);
         badge.txtPoints = HudBuilder.label(rect, "txtPoints", "+$0", 64f, new Vector2(560f, 90f), Color.White);
         badge.txtPoints.Rect.AnchoredPosition = new Vector2(0f, -60f);
         badge.initialAnchorPos = HudBuilder.BadgeStart;

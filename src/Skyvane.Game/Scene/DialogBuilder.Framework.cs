@@ -15,70 +15,74 @@ public static partial class DialogBuilder
     private static FrameworkPopups buildFrameworkPopups(World world)
     {
         var canvas = Ui.CreateCanvas(world, "Framework Popups", FRAMEWORK_POPUPS_SORT_ORDER);
-        var backdrop = Ui.CreateImage(canvas.Rect, "Popup Backdrop", Vector2.Zero, new Color(0.04f, 0.08f, 0.18f, 0.65f));
+        var backdrop = Ui.CreateImage(canvas.Rect, "Popup Backdrop", Vector2.Zero, Palette.Backdrop);
         backdrop.Rect.Stretch();
         var popups = canvas.SceneObject.AddComponent<FrameworkPopups>();
         popups.canvas = canvas;
         popups.backdrop = backdrop.SceneObject;
 
-        popups.info = popupView(canvas.Rect, "Popup Info", Helper.GetLocal("PopupInfo.Title"), "", Color.FromHex("#4DA3FF"), 0f,
+        popups.info = popupView(canvas.Rect, "Popup Info", Helper.GetLocal("PopupInfo.Title"), "", Palette.Blue, 0f,
             okButton("btnPopupInfoOk", Helper.GetLocal("PopupInfo.Ok")));
         popups.forceConnection = popupView(canvas.Rect, "Popup Force Connection", Helper.GetLocal("PopupForceConnection.Title"),
-            Helper.GetLocal("PopupForceConnection.Body"), Color.FromHex("#FF6B6B"), 0f,
+            Helper.GetLocal("PopupForceConnection.Body"), Palette.Red, 0f,
             okButton("btnPopupForceConnectionOk", Helper.GetLocal("PopupForceConnection.Retry")));
         popups.rating = popupView(canvas.Rect, "Popup Rating", Helper.GetLocal("PopupRating.Title"),
-            Helper.GetLocal("PopupRating.Body"), Color.FromHex("#FFB23F"), 130f, ratingButtons);
-        addStars(popups.rating.rectPanel);
+            Helper.GetLocal("PopupRating.Body"), Palette.Orange, 130f, ratingButtons);
+        addStars(popups.rating.modal.panel);
         return popups;
     }
 
-    private static Func<RectTransform, Button[]> okButton(string name, string caption) => panelRect =>
+    private static Func<RectTransform, Button[]> okButton(string name, string caption) => card =>
     {
-        var ok = button(panelRect, name, new Vector2(520f, 150f), Green, GreenEdge, caption, out var holder);
-        bottomAligned(holder, 60f);
+        var ok = WindowKit.Button(card, name, UiSizes.WideButton with { X = 520f }, Palette.Collect, caption);
+        WindowKit.BottomAligned(ok.Rect, 60f);
         ok.IsCloseButton = true;
         return [ok];
     };
 
-    private static Button[] ratingButtons(RectTransform panelRect)
+    private static Button[] ratingButtons(RectTransform card)
     {
-        var later = button(panelRect, "btnPopupRatingLater", new Vector2(340f, 150f), Grey, GreyEdge, Helper.GetLocal("PopupRating.Later"), out var laterHolder);
-        bottomAligned(laterHolder, 60f);
-        laterHolder.AnchoredX = -190f;
+        var later = WindowKit.Button(card, "btnPopupRatingLater", UiSizes.HalfButton, Palette.Decline, Helper.GetLocal("PopupRating.Later"));
+        WindowKit.BottomAligned(later.Rect, 60f);
+        later.Rect.AnchoredX = -190f;
         later.IsCloseButton = true;
-        var rate = button(panelRect, "btnPopupRatingRate", new Vector2(340f, 150f), Green, GreenEdge, Helper.GetLocal("PopupRating.Rate"), out var rateHolder);
-        bottomAligned(rateHolder, 60f);
-        rateHolder.AnchoredX = 190f;
+        var rate = WindowKit.Button(card, "btnPopupRatingRate", UiSizes.HalfButton, Palette.Collect, Helper.GetLocal("PopupRating.Rate"));
+        WindowKit.BottomAligned(rate.Rect, 60f);
+        rate.Rect.AnchoredX = 190f;
         return [rate, later];
     }
 
+    // Each pop-up's view and motion sit on a holder that stays active while the pop-up is closed.
     private static FrameworkPopupView popupView(RectTransform parent, string name, string title, string body, Color header, float bodyDrop,
         Func<RectTransform, Button[]> buttons)
     {
-        var rect = panel(parent, name, new Vector2(860f, 720f + bodyDrop), header, out var txtTitle);
-        txtTitle.Text = title;
-        var view = rect.SceneObject.AddComponent<FrameworkPopupView>();
-        view.rectPanel = rect;
-        view.cg = rect.SceneObject.AddComponent<FadeGroup>();
-        view.txtBody = WindowKit.InkLabel(rect, "txtBody", body, 52f, new Vector2(740f, 300f), Ink);
-        topAligned(view.txtBody.Rect, -HEADER_HEIGHT - 40f - bodyDrop);
+        var holder = Ui.CreateRect(parent, name, Vector2.Zero);
+        holder.Stretch();
+        var rect = WindowKit.WindowPanel(holder, name + " Panel", new Vector2(860f, 720f + bodyDrop), header, title, out var card, out _);
+        var view = holder.SceneObject.AddComponent<FrameworkPopupView>();
+        view.txtBody = WindowKit.InkLabel(card.Rect, "txtBody", body, UiSizes.BodyFont, new Vector2(740f, 300f), Palette.Ink);
+        WindowKit.TopAligned(view.txtBody.Rect, -UiSizes.StripHeight - 40f - bodyDrop);
         view.txtBody.Wrap = true;
-        view.buttons = buttons(rect);
+        view.buttons = buttons(card.Rect);
+        view.modal = WindowKit.Modal(holder.SceneObject, rect);
+        // The framework dims the game with its own backdrop; the game's modal stack is the game's.
+        view.modal.usesModalStack = false;
+        view.modal.closeMotion = WindowMotion.PopOut(0.3f);
+        rect.SceneObject.SetActive(false);
         return view;
     }
 
     // Five eight-pointed gold stars, each two turned squares.
     private static void addStars(RectTransform panelRect)
     {
-        var gold = Color.FromHex("#FFC93C");
         for (int i = 0; i < 5; i++)
         {
             var star = Ui.CreateRect(panelRect, "Star " + i, new Vector2(90f, 90f));
-            topAligned(star, -HEADER_HEIGHT - 40f);
+            WindowKit.TopAligned(star, -UiSizes.StripHeight - 40f);
             star.AnchoredX = (i - 2) * 120f;
             for (int k = 0; k < 2; k++)
             {
-                var square = Ui.CreateImage(star, "Point " + k, new Vector2(66f, 66f), gold, 3f);
+                var square = Ui.CreateImage(star, "Point " + k, new Vector2(66f, 66f), Palette.Gold, 3f);
                 square.Rect.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, k * MathF.PI / 4f);
                 square.RaycastTarget = false;
             }
@@ -88,17 +92,20 @@ public static partial class DialogBuilder
     private static RewardedVideoOverlay buildVideoOverlay(World world)
     {
         var canvas = Ui.CreateCanvas(world, "Rewarded Video", VIDEO_SORT_ORDER);
-        var sky = Ui.CreateImage(canvas.Rect, "Video Sky", Vector2.Zero, Color.FromHex("#5FB4F0"));
+        // Clear, but it takes every click from the frame the video opens, while the clip still pops in.
+        var clickCatcher = Ui.CreateImage(canvas.Rect, "Video Click Catcher", Vector2.Zero, Color.Clear);
+        clickCatcher.Rect.Stretch();
+        var sky = Ui.CreateImage(canvas.Rect, "Video Sky", Vector2.Zero, Palette.SkyTop);
         sky.Rect.Stretch();
         var root = sky.Rect;
         var overlay = canvas.SceneObject.AddComponent<RewardedVideoOverlay>();
         overlay.canvas = canvas;
 
-        var horizon = Ui.CreateImage(root, "Horizon", new Vector2(1080f, 700f), Color.FromHex("#CDEBFF"));
+        var horizon = Ui.CreateImage(root, "Horizon", new Vector2(1080f, 700f), Palette.Horizon);
         horizon.Rect.AnchoredPosition = new Vector2(0f, -40f);
-        var sun = Ui.CreateImage(root, "Sun", new Vector2(260f, 260f), Color.FromHex("#FFE27A"), 130f);
+        var sun = Ui.CreateImage(root, "Sun", new Vector2(260f, 260f), Palette.Sun, 130f);
         sun.Rect.AnchoredPosition = new Vector2(280f, 520f);
-        var sea = Ui.CreateImage(root, "Sea", new Vector2(1080f, 760f), Color.FromHex("#2E9BD6"));
+        var sea = Ui.CreateImage(root, "Sea", new Vector2(1080f, 760f), Palette.Water);
         sea.Rect.AnchoredPosition = new Vector2(0f, -580f);
 
         var movers = new List<RectTransform>();
@@ -112,17 +119,17 @@ public static partial class DialogBuilder
         }
         for (int i = 0; i < 6; i++)
         {
-            var ripple = Ui.CreateImage(root, "Ripple " + i, new Vector2(120f, 14f), Color.FromHex("#7CC4EC"), 7f);
+            var ripple = Ui.CreateImage(root, "Ripple " + i, new Vector2(120f, 14f), Palette.Ripple, 7f);
             ripple.Rect.AnchoredPosition = new Vector2(-720f + i * 240f, -400f - (i % 3) * 120f);
             movers.Add(ripple.Rect);
             speeds.Add(140f);
         }
 
-        var runway = Ui.CreateImage(root, "Runway", new Vector2(1080f, 170f), Color.FromHex("#F4D58D"));
+        var runway = Ui.CreateImage(root, "Runway", new Vector2(1080f, 170f), Palette.Sand);
         runway.Rect.AnchoredPosition = new Vector2(0f, -285f);
         for (int i = 0; i < 8; i++)
         {
-            var plank = Ui.CreateImage(runway.Rect, "Plank " + i, new Vector2(46f, 170f), Color.FromHex("#E9A35B"));
+            var plank = Ui.CreateImage(runway.Rect, "Plank " + i, new Vector2(46f, 170f), Palette.Coral);
             plank.Rect.AnchoredPosition = new Vector2(-720f + i * 180f, 0f);
             movers.Add(plank.Rect);
             speeds.Add(520f);
@@ -133,17 +140,21 @@ public static partial class DialogBuilder
         overlay.scrollerSpeeds = speeds.ToArray();
         overlay.scrollWrapWidth = 1440f;
 
-        var shadow = Ui.CreateImage(root, "Runner Shadow", new Vector2(220f, 44f), new Color(0.2f, 0.12f, 0.05f, 0.3f), 22f);
+        var shadow = Ui.CreateImage(root, "Runner Shadow", new Vector2(220f, 44f), Palette.GroundShadow, 22f);
         shadow.Rect.AnchoredPosition = new Vector2(0f, -215f);
         overlay.rectShadow = shadow.Rect;
         overlay.rectRunner = buildClipRunner(root);
 
-        var brand = HudBuilder.label(root, "Video Title", "SKYVANE", 150f, new Vector2(1000f, 200f), Color.White);
+        var brand = HudBuilder.label(root, "Video Title", Helper.GetLocal("Generic.GameName"), 150f, new Vector2(1000f, 200f), Color.White);
         brand.Rect.AnchoredPosition = new Vector2(0f, 690f);
-        var tagline = HudBuilder.label(root, "Video Tagline", "Flip. Land. Repeat.", 64f, new Vector2(1000f, 100f), Color.FromHex("#FFD23F"));
+        brand.UpperCase = true;
+        var tagline = HudBuilder.label(root, "Video Tagline", Helper.GetLocal("RewardedVideo.Tagline"), 64f, new Vector2(1000f, 100f), Palette.Gold);
         tagline.Rect.AnchoredPosition = new Vector2(0f, 570f);
 
         buildVideoControls(root, overlay);
+        overlay.modal = WindowKit.Modal(canvas.SceneObject, root, canvas);
+        // A video is the framework's, above every game window; it keeps out of the game's modal stack.
+        overlay.modal.usesModalStack = false;
         return overlay;
     }
 
@@ -152,16 +163,16 @@ public static partial class DialogBuilder
     {
         var runner = Ui.CreateRect(root, "Video Runner", new Vector2(220f, 380f));
         runner.AnchoredPosition = new Vector2(0f, -20f);
-        var skin = Color.FromHex("#FFC9A0");
-        limb(runner, "Leg Back", new Vector2(-28f, -100f), new Vector2(50f, 170f), Color.FromHex("#2F4A7A"), 12f);
-        limb(runner, "Leg Front", new Vector2(28f, -100f), new Vector2(50f, 170f), Color.FromHex("#3A5A92"), -12f);
-        limb(runner, "Shoe Back", new Vector2(-44f, -186f), new Vector2(70f, 34f), Ink, 0f);
-        limb(runner, "Shoe Front", new Vector2(48f, -186f), new Vector2(70f, 34f), Ink, 0f);
+        var skin = Palette.SkinTone;
+        limb(runner, "Leg Back", new Vector2(-28f, -100f), new Vector2(50f, 170f), Palette.Denim, 12f);
+        limb(runner, "Leg Front", new Vector2(28f, -100f), new Vector2(50f, 170f), Palette.LightDenim, -12f);
+        limb(runner, "Shoe Back", new Vector2(-44f, -186f), new Vector2(70f, 34f), Palette.Ink, 0f);
+        limb(runner, "Shoe Front", new Vector2(48f, -186f), new Vector2(70f, 34f), Palette.Ink, 0f);
         limb(runner, "Arm Back", new Vector2(-80f, 45f), new Vector2(40f, 150f), skin, -20f);
-        limb(runner, "Torso", new Vector2(0f, 40f), new Vector2(130f, 170f), Color.FromHex("#FF6B6B"), 0f);
+        limb(runner, "Torso", new Vector2(0f, 40f), new Vector2(130f, 170f), Palette.Red, 0f);
         limb(runner, "Arm Front", new Vector2(80f, 45f), new Vector2(40f, 150f), skin, 20f);
         limb(runner, "Head", new Vector2(0f, 170f), new Vector2(110f, 110f), skin, 0f);
-        limb(runner, "Cap", new Vector2(0f, 205f), new Vector2(120f, 50f), Color.FromHex("#FFD23F"), 0f);
+        limb(runner, "Cap", new Vector2(0f, 205f), new Vector2(120f, 50f), Palette.Gold, 0f);
         return runner;
     }
 
@@ -187,11 +198,11 @@ public static partial class DialogBuilder
     {
         var ring = Ui.CreateImage(root, "Video Countdown", new Vector2(150f, 150f), Color.White.WithAlpha(0.92f), 75f);
         ring.Rect.SetAnchor(new Vector2(0f, 1f));
-        ring.Rect.AnchoredPosition = new Vector2(48f + 75f, -48f - 75f);
+        ring.Rect.AnchoredPosition = new Vector2(UiSizes.SafeMargin + 75f, -UiSizes.SafeMargin - 75f);
         overlay.imgCountdownRing = ring;
         overlay.countingColor = ring.Color;
-        overlay.doneColor = Green;
-        overlay.txtCountdown = WindowKit.InkLabel(ring.Rect, "txtVideoCountdown", "", 80f, Vector2.Zero, Ink);
+        overlay.doneColor = Palette.Collect.Face;
+        overlay.txtCountdown = WindowKit.InkLabel(ring.Rect, "txtVideoCountdown", "", 80f, Vector2.Zero, Palette.Ink);
         overlay.txtCountdown.Rect.Stretch();
         var mark = Ui.CreateRect(ring.Rect, "Video Done", new Vector2(100f, 100f));
         stroke(mark, new Vector2(-20f, -6f), 44f, -45f);
@@ -199,22 +210,17 @@ public static partial class DialogBuilder
         mark.SceneObject.SetActive(false);
         overlay.doneMark = mark.SceneObject;
 
-        var close = Ui.CreateButton(root, "btnVideoClose", new Vector2(140f, 140f), Ink.WithAlpha(0.7f), null, 56f, 70f);
+        var close = WindowKit.CloseButton(root, "btnVideoClose");
         close.Rect.SetAnchor(Vector2.One);
-        close.Rect.AnchoredPosition = new Vector2(-48f - 70f, -48f - 70f);
+        close.Rect.AnchoredPosition = new Vector2(-UiSizes.SafeMargin - UiSizes.RoundButton.X / 2f, -UiSizes.SafeMargin - UiSizes.RoundButton.Y / 2f);
+        // The overlay closes itself, reporting how far the video got; Escape presses the same button.
         close.IsCloseButton = true;
-        for (int k = 0; k < 2; k++)
-        {
-            var bar = Ui.CreateImage(close.Rect, "Cross " + k, new Vector2(70f, 14f), Color.White, 7f);
-            bar.Rect.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, (k == 0 ? 1f : -1f) * MathF.PI / 4f);
-            bar.RaycastTarget = false;
-        }
         overlay.btnClose = close;
-        overlay.imgClose = close.SceneObject.GetComponent<Image>()!;
+        overlay.cgClose = close.SceneObject.AddComponent<FadeGroup>();
 
-        var track = Ui.CreateImage(root, "Video Progress", new Vector2(1080f, 22f), Ink.WithAlpha(0.35f));
-        bottomAligned(track.Rect, 0f);
-        var fill = Ui.CreateImage(track.Rect, "Video Progress Fill", Vector2.Zero, Color.FromHex("#FFD23F"));
+        var track = Ui.CreateImage(root, "Video Progress", new Vector2(1080f, 22f), Palette.Ink.WithAlpha(0.35f));
+        WindowKit.BottomAligned(track.Rect, 0f);
+        var fill = Ui.CreateImage(track.Rect, "Video Progress Fill", Vector2.Zero, Palette.Gold);
         fill.Rect.Stretch();
         fill.FillMethod = FillMethod.Horizontal;
         fill.RaycastTarget = false;

@@ -1,8 +1,6 @@
 using System.Numerics;
-using Skyvane.Engine.Rendering;
 using Skyvane.Engine.Scene;
 using Skyvane.Engine.UI;
-using Skyvane.Game.Debug;
 using Skyvane.Game.Framework;
 using Skyvane.Game.Presentation;
 
@@ -10,7 +8,7 @@ namespace Skyvane.Game.Scene;
 
 /// <summary>
 /// The dialogs and the ads: the alert on a canvas of its own above the game's windows, the ads
-/// controller, the console's device check, and the framework's pop-ups and rewarded-video overlay
+/// controller, and the framework's pop-ups and rewarded-video overlay
 /// above everything the game shows.
 /// </summary>
 public static partial class DialogBuilder
@@ -19,15 +17,12 @@ public static partial class DialogBuilder
     public const int FRAMEWORK_POPUPS_SORT_ORDER = 1400;
     public const int VIDEO_SORT_ORDER = 1500;
 
-    public static readonly Color AlertHeader = Color.FromHex("#4DA3FF");
-
     /// <summary>Call after the game controller: the ads controller's first frame takes the banner space away after the controller's.</summary>
     public static void Build(World world, GameSceneParts parts)
     {
         buildAlert(world);
         var ads = world.CreateObject("AdsController").AddComponent<AdsController>();
         ads.rectBannerAdsArea = (RectTransform)parts.hud.bannerAdArea.Transform;
-        world.CreateObject("ConsoleWindow").AddComponent<ConsoleWindow>();
         Deveviro.Core.Popups = buildFrameworkPopups(world);
         Deveviro.Ads.VideoOverlay = buildVideoOverlay(world);
     }
@@ -35,22 +30,27 @@ public static partial class DialogBuilder
     private static AlertWindow buildAlert(World world)
     {
         var canvas = Ui.CreateCanvas(world, "AlertWindow", ALERT_SORT_ORDER);
-        var window = panel(canvas.Rect, "Alert Panel", new Vector2(900f, 600f), AlertHeader, out var title);
+        var window = WindowKit.WindowPanel(canvas.Rect, "Alert Panel", new Vector2(UiSizes.DialogWidth, 600f), Palette.Blue, "",
+            out var card, out var title);
         var alert = canvas.SceneObject.AddComponent<AlertWindow>();
         alert.canvas = canvas;
         alert.rectWindow = window;
-        alert.cg = window.SceneObject.AddComponent<FadeGroup>();
         alert.txtTitle = title;
 
-        alert.txtMsg = WindowKit.InkLabel(window, "txtMsg", "", 54f, new Vector2(780f, 80f), Ink);
-        topAligned(alert.txtMsg.Rect, -HEADER_HEIGHT - 40f);
+        // The message sets the panel's height, so it grows rather than shrinks.
+        alert.txtMsg = WindowKit.InkLabel(card.Rect, "txtMsg", "", UiSizes.BodyFont + 2f, new Vector2(UiSizes.DialogWidth - 2f * UiSizes.CardPadding, 80f), Palette.Ink);
+        alert.txtMsg.MinFontSize = 0f;
+        WindowKit.TopAligned(alert.txtMsg.Rect, -UiSizes.StripHeight - 50f);
         alert.txtMsg.Wrap = true;
         alert.txtMsg.RichText = true;
 
-        alert.btn = button(window, "btnAlert", new Vector2(560f, 150f), Green, GreenEdge, "", out var holder);
-        bottomAligned(holder, 60f);
-        alert.btn.IsCloseButton = true;
-        alert.txtBtn = alert.btn.SceneObject.GetComponentInChildren<Label>()!;
+        alert.btn = WindowKit.Button(card.Rect, "btnAlert", UiSizes.WideButton with { X = 560f }, Palette.Collect, "", UiSizes.ButtonFont, out alert.txtBtn);
+        WindowKit.BottomAligned(alert.btn.Rect, 60f);
+
+        alert.modal = WindowKit.Modal(canvas.SceneObject, window, canvas, alert.btn);
+        alert.cg = alert.modal.cg;
+        alert.modal.openMotion = WindowMotion.PopIn(AlertWindow.OPEN_SECONDS);
+        alert.modal.closeMotion = WindowMotion.PopOut(AlertWindow.CLOSE_SECONDS);
         return alert;
     }
 }

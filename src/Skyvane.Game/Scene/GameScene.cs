@@ -21,6 +21,9 @@ public sealed class GameScene : ISceneBuilder
 
     public FrameworkOptions Framework { get; }
 
+    /// <summary>Console commands to apply once the game has started (the command line's --console, developers only).</summary>
+    public IReadOnlyList<string> ConsoleCommands { get; init; } = [];
+
     public void Build(World world)
     {
         world.UI.DefaultFont = GameFont.Load();
@@ -51,11 +54,18 @@ public sealed class GameScene : ISceneBuilder
         PlayerBuilder.BuildRagdolls(parts);
         // After the player, so the camera's after-frame follow sees where the player went this frame.
         CameraBuilder.Build(world, parts);
+        // After the camera, so the flag's label is placed where the camera looks this frame.
+        BestDistanceBuilder.Build(world, parts);
         // The cover lifts on a short swoop down onto the chase shot the camera starts from.
         var chase = parts.cameraObject.Transform.Position;
         gc.loadingCamDestination = chase;
         gc.loadingCamPos = chase + new Vector3(-6f, 5f, 0f);
         DialogBuilder.Build(world, parts);
+        ObjectivesBuilder.Build(world, parts);
+        SettingsBuilder.Build(world, parts, Framework.DataFolder ?? "");
+        ConsoleBuilder.Build(world, parts, ConsoleCommands);
+        ConfirmBuilder.Build(world);
+        world.CreateObject("SaveFailureNotice").AddComponent<SaveFailureNotice>();
         world.CreateObject("BootstrapInit").AddComponent<BootstrapInit>();
         registerControllers(world);
     }
@@ -74,11 +84,19 @@ public sealed class GameScene : ISceneBuilder
         scene.LevelCompletedWindow = world.FindComponent<LevelCompletedWindow>();
         scene.OfflineEarningWindow = world.FindComponent<OfflineEarningWindow>();
         scene.TutorialController = world.FindComponent<TutorialController>();
+        scene.BestDistance = world.FindComponent<BestDistance>();
         scene.AlertWindow = world.FindComponent<AlertWindow>();
         scene.AdsController = world.FindComponent<AdsController>();
         scene.CharacterWindow = world.FindComponent<Characters.CharacterWindow>();
         scene.ConsoleWindow = world.FindComponent<Debug.ConsoleWindow>();
         scene.RewardedVideoOverlay = world.FindComponent<RewardedVideoOverlay>();
+        scene.MultiObjectiveWindow = world.FindComponent<Objectives.MultiObjectiveWindow>();
+        scene.ObjectiveWindow = world.FindComponent<Objectives.ObjectiveWindow>();
+        scene.OkayTapsWindow = world.FindComponent<OkayTapsWindow>();
+        scene.SettingsWindow = world.FindComponent<SettingsWindow>();
+        scene.PerfectLandingWindow = world.FindComponent<PerfectLandingWindow>();
+        scene.ConfirmWindow = world.FindComponent<ConfirmWindow>();
+        scene.FPS = world.FindComponent<Debug.FPS>();
     }
 
     // The framework finds the game's settings through these two objects when it boots, so they come first.

@@ -20,7 +20,6 @@ public static class HudBuilder
     public static readonly Vector2 BadgeStart = new(-760f, 330f);
     public static readonly Vector2 BadgeTarget = new(-150f, 330f);
 
-    private static readonly Color Gold = Color.FromHex("#FFD23F");
 
     public static HudViews Build(World world, GameSceneParts parts)
     {
@@ -45,7 +44,7 @@ public static class HudBuilder
 
         hud.txtLandingText = label(root, "txtLandingText", "", 150f, new Vector2(1000f, 420f), Color.White);
         hud.txtLandingText.Rect.AnchoredPosition = new Vector2(0f, 180f);
-        hud.txtLandingText.Color = Gold;
+        hud.txtLandingText.Color = Palette.Gold;
 
         hud.txtTapToPlay = label(root, "txtTapToPlay", localised("gameplay.TapToPlay"), 96f, new Vector2(900f, 160f), Color.White);
         hud.txtTapToPlay.Rect.AnchoredPosition = new Vector2(0f, -420f);
@@ -60,24 +59,24 @@ public static class HudBuilder
         bottom.AnchorMax = new Vector2(1f, 0f);
         bottom.Pivot = new Vector2(0.5f, 0f);
         hud.rectBottomAligned = bottom;
-        var banner = Ui.CreateImage(bottom, "Banner Ad Area", new Vector2(1080f, 150f), Color.FromHex("#20304A").WithAlpha(0.6f));
+        var banner = Ui.CreateImage(bottom, "Banner Ad Area", new Vector2(1080f, 150f), Palette.Ink.WithAlpha(0.6f));
         hud.bannerAdArea = banner.SceneObject;
 
-        hud.btnRestart = Ui.CreateButton(root, "btnRestart", new Vector2(120f, 120f), Color.White.WithAlpha(0.85f), "R", 64f, 60f);
+        hud.btnRestart = WindowKit.Button(root, "btnRestart", UiSizes.RoundButton, Palette.Decline, "R");
         // Only a test machine can restart by hand; everyone else would find a button that does nothing.
         hud.btnRestart.SceneObject.SetActive(world.Device.IsDeveloperMode);
         hud.btnRestart.Rect.SetAnchor(new Vector2(0f, 1f));
-        hud.btnRestart.Rect.AnchoredPosition = new Vector2(48f + 60f, -48f - 60f);
+        hud.btnRestart.Rect.AnchoredPosition = new Vector2(UiSizes.SafeMargin + UiSizes.RoundButton.X / 2f, -UiSizes.SafeMargin - UiSizes.RoundButton.Y / 2f);
 
-        var modal = Ui.CreateImage(root, "Modal Backdrop", Vector2.Zero, new Color(0.04f, 0.08f, 0.18f, 0.65f));
+        var modal = Ui.CreateImage(root, "Modal Backdrop", Vector2.Zero, Palette.Backdrop);
         modal.Rect.Stretch();
         modal.SceneObject.SetActive(false);
         hud.rectModal = modal.Rect;
 
         var cover = Ui.CreateCanvas(world, "Loading Canvas", 1000);
-        var loading = Ui.CreateImage(cover.Rect, "Loading Screen", Vector2.Zero, Color.FromHex("#5FB4F0"));
+        var loading = Ui.CreateImage(cover.Rect, "Loading Screen", Vector2.Zero, Palette.SkyTop);
         loading.Rect.Stretch();
-        var title = label(loading.Rect, "Loading Title", "Skyvane", 150f, new Vector2(1000f, 260f), Color.White);
+        var title = label(loading.Rect, "Loading Title", localised("Generic.GameName"), 150f, new Vector2(1000f, 260f), Color.White);
         title.Rect.AnchoredPosition = new Vector2(0f, 120f);
         hud.loadingScreen = loading;
 
@@ -87,9 +86,9 @@ public static class HudBuilder
 
     private static void buildMoney(RectTransform root, HudViews hud)
     {
-        var pill = Ui.CreateImage(root, "Money", new Vector2(420f, 110f), new Color(0.08f, 0.16f, 0.32f, 0.45f), 55f);
-        pill.Rect.AnchoredPosition = new Vector2(0f, TOP - 48f - 55f);
-        hud.txtTotalMoney = label(pill.Rect, "txtTotalMoney", "$0", 72f, Vector2.Zero, Gold);
+        var pill = Ui.CreateImage(root, "Money", new Vector2(420f, 110f), Palette.Glass, 55f);
+        pill.Rect.AnchoredPosition = new Vector2(0f, TOP - UiSizes.SafeMargin - 55f);
+        hud.txtTotalMoney = label(pill.Rect, "txtTotalMoney", "$0", 72f, Vector2.Zero, Palette.Gold);
         hud.txtTotalMoney.Rect.Stretch();
 
         hud.txtCurrentPoints = label(root, "txtCurrentPoints", "$0", 88f, new Vector2(700f, 120f), Color.White);
@@ -99,13 +98,13 @@ public static class HudBuilder
 
     private static void buildEnergyBar(RectTransform root, HudViews hud)
     {
-        var bar = Ui.CreateImage(root, "Energy Bar", new Vector2(820f, 56f), new Color(0.08f, 0.16f, 0.32f, 0.55f), 28f);
+        var bar = Ui.CreateImage(root, "Energy Bar", new Vector2(820f, 56f), Palette.Glass, 28f);
         bar.Rect.AnchoredPosition = new Vector2(0f, TOP - 400f);
         bar.SceneObject.AddComponent<FadeGroup>();
         hud.rectEnergyBar = bar.Rect;
         hud.imgEnergyBarInsideLimit = fill(bar.Rect, "Energy Limit", Color.White.WithAlpha(0.55f));
-        hud.imgEnergyBarInside = fill(bar.Rect, "Energy", Color.FromHex("#52E07A"));
-        var cap = Ui.CreateImage(bar.Rect, "Energy Cap", new Vector2(76f, 76f), Gold, 38f);
+        hud.imgEnergyBarInside = fill(bar.Rect, "Energy", Palette.Lime);
+        var cap = Ui.CreateImage(bar.Rect, "Energy Cap", new Vector2(76f, 76f), Palette.Gold, 38f);
         cap.Rect.AnchoredPosition = new Vector2(-430f, 0f);
         cap.RaycastTarget = false;
     }

@@ -11,7 +11,7 @@ public static partial class PanelBuilder
 {
     private static readonly Vector2 HandSize = new(190f, 260f);
     private static readonly Color Glove = Color.White;
-    private static readonly Color Cuff = Color.FromHex("#D7E3F4");
+    private static readonly Color Cuff = Palette.GloveCuff;
     private const float OUTLINE = 8f;
 
     private readonly record struct HandPart(string name, Vector2 size, Vector2 at, float degrees, bool cuff);
@@ -38,7 +38,7 @@ public static partial class PanelBuilder
 
         // Every outline first, then every fill, so the outlines merge into one silhouette.
         foreach (var part in HandParts)
-            handShape(hand.Rect, part.name + " Outline", part.size + new Vector2(2f * OUTLINE), part.at, part.degrees, WindowKit.Ink);
+            handShape(hand.Rect, part.name + " Outline", part.size + new Vector2(2f * OUTLINE), part.at, part.degrees, Palette.Ink);
         foreach (var part in HandParts)
             handShape(hand.Rect, part.name, part.size, part.at, part.degrees, part.cuff ? Cuff : Glove);
         // A crease marks where the folded fingers meet the palm.

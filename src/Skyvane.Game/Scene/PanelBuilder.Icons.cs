@@ -36,12 +36,12 @@ public static partial class PanelBuilder
     {
         disc(box, "Rim", 96f, color);
         disc(box, "Face", 70f, Color.White);
-        var hour = bar(box, "Hour Hand", new Vector2(12f, 24f), new Vector2(0f, 10f), 0f, WindowKit.Ink);
+        var hour = bar(box, "Hour Hand", new Vector2(12f, 24f), new Vector2(0f, 10f), 0f, Palette.Ink);
         hour.Rect.Pivot = new Vector2(0.5f, 0f);
         hour.Rect.AnchoredPosition = Vector2.Zero;
         var minute = bar(box, "Minute Hand", new Vector2(10f, 30f), Vector2.Zero, -120f, color);
         minute.Rect.Pivot = new Vector2(0.5f, 0f);
-        disc(box, "Pin", 16f, WindowKit.Ink);
+        disc(box, "Pin", 16f, Palette.Ink);
     }
 
     private static Image bar(RectTransform box, string name, Vector2 size, Vector2 at, float degrees, Color color)

@@ -22,11 +22,9 @@ public static partial class PanelBuilder
 
     public const float CARD_SPACING = 334f;
 
-    private static readonly Color JumpColor = Color.FromHex("#FF8A3D");
-    private static readonly Color SpeedColor = Color.FromHex("#3FA9F5");
-    private static readonly Color OfflineColor = Color.FromHex("#2BB673");
-    private static readonly Color Veil = new(0.93f, 0.94f, 0.96f, 0.62f);
-    private static readonly Color DisabledFace = new(0.86f, 0.87f, 0.9f);
+    private static readonly Color JumpColor = Palette.Tangerine;
+    private static readonly Color SpeedColor = Palette.Blue;
+    private static readonly Color OfflineColor = Palette.Teal;
 
     /// <summary>The panel and its behaviour, showing <paramref name="upgrades"/>.</summary>
     public static void Build(GameSceneParts parts, UpgradesController upgrades)
@@ -67,24 +65,22 @@ public static partial class PanelBuilder
 
         var face = WindowKit.Panel(rect, "btn" + track, color);
         var button = face.SceneObject.AddComponent<Button>();
-        button.DisabledTint = DisabledFace;
+        button.DisabledTint = Palette.DisabledFace;
         button.PressedScale = 0.96f;
 
-        var title = WindowKit.OutlinedLabel(face.Rect, "txt" + track + "Name", name, 44f, new Vector2(CardSize.X - 28f, WindowKit.StripHeight), Color.White);
-        title.Rect.SetAnchor(new Vector2(0.5f, 1f));
-        title.Rect.AnchoredPosition = new Vector2(0f, -WindowKit.StripHeight / 2f);
-        title.UpperCase = true;
+        var title = WindowKit.StripTitle(face, "txt" + track + "Name", name, 44f);
+        title.Rect.SizeDelta = new Vector2(-28f, UiSizes.StripHeight - 2f * UiSizes.TextInset);
 
         var iconHolder = Ui.CreateRect(face.Rect, track + " Icon", new Vector2(96f, 96f));
         iconHolder.LocalScale = new Vector3(0.72f, 0.72f, 1f);
         iconHolder.AnchoredPosition = new Vector2(0f, 14f);
         icon(iconHolder, color);
 
-        var level = WindowKit.InkLabel(face.Rect, "txt" + track + "Level", "", 36f, new Vector2(CardSize.X - 24f, 44f), WindowKit.Ink);
+        var level = WindowKit.InkLabel(face.Rect, "txt" + track + "Level", "", 36f, new Vector2(CardSize.X - 24f, 44f), Palette.Ink);
         level.Rect.AnchoredPosition = new Vector2(0f, -44f);
 
         var priceSize = new Vector2(CardSize.X - 36f, 84f);
-        var pill = WindowKit.Button(face.Rect, "Price " + track, priceSize, WindowKit.Collect, "", 46f, out var price);
+        var pill = WindowKit.Button(face.Rect, "Price " + track, priceSize, Palette.Collect, "", 46f, out var price);
         price.SceneObject.Name = "txt" + track + "Cost";
         pill.Rect.AnchoredPosition = new Vector2(0f, -CardSize.Y / 2f + 14f + priceSize.Y / 2f);
         passClicksThrough(pill.Rect);
@@ -94,7 +90,7 @@ public static partial class PanelBuilder
         passClicksThrough(badge.Rect);
         badge.SceneObject.SetActive(false);
 
-        var veil = Ui.CreateImage(face.Rect, track + " Veil", Vector2.Zero, Veil, WindowKit.CornerRadius);
+        var veil = Ui.CreateImage(face.Rect, track + " Veil", Vector2.Zero, Palette.Veil, UiSizes.CornerRadius);
         veil.Rect.Stretch();
         veil.RaycastTarget = false;
         veil.SceneObject.SetActive(false);

@@ -18,13 +18,13 @@ public static class TutorialBuilder
         var card = WindowKit.Panel(prompt, "Prompt Card", null);
         // The prompt is no button: a tap on it is a tap on the game.
         card.RaycastTarget = false;
-        var bar = Ui.CreateImage(card.Rect, "Prompt Accent", new Vector2(0f, 18f), WindowKit.Accent, 9f);
+        var bar = Ui.CreateImage(card.Rect, "Prompt Accent", new Vector2(0f, 18f), Palette.Orange, 9f);
         bar.Rect.AnchorMin = new Vector2(0.5f, 0f);
         bar.Rect.AnchorMax = new Vector2(0.5f, 0f);
         bar.Rect.SizeDelta = new Vector2(220f, 18f);
         bar.Rect.AnchoredPosition = new Vector2(0f, 26f);
         bar.RaycastTarget = false;
-        var text = WindowKit.InkLabel(prompt, "txtText", "", 76f, new Vector2(880f, 170f), WindowKit.Ink);
+        var text = WindowKit.InkLabel(prompt, "txtText", "", 76f, new Vector2(880f, 170f), Palette.Ink);
         text.Rect.AnchoredPosition = new Vector2(0f, 10f);
         prompt.SceneObject.SetActive(false);
 

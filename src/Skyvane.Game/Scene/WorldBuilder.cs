@@ -23,6 +23,7 @@ public static class WorldBuilder
     public const float ISLAND_LENGTH = 2400f;
     public const float ISLAND_WIDTH = 60f;
     public const float STRIPE_SPACING = 10f;
+    public const float WATER_Y = -1.4f;
 
     public static readonly Color Water = Color.FromHex("#2E9BD6");
     public static readonly Color Sand = Color.FromHex("#F4D58D");
@@ -35,8 +36,9 @@ public static class WorldBuilder
     {
         buildSky(world);
         var water = shape(world, "Water", PrimitiveMesh.Plane, Water, null);
-        water.Transform.LocalPosition = new Vector3(600f, -1.4f, 0f);
+        water.Transform.LocalPosition = new Vector3(600f, WATER_Y, 0f);
         water.Transform.LocalScale = new Vector3(3600f, 1f, 800f);
+        WaterPiecesBuilder.Build(world);
 
         buildRunway(world, parts);
         parts.trampoline = buildTrampoline(world);

@@ -77,4 +77,51 @@ public class LabelTests
         label.Text = "a text longer than the sixteen characters the label starts with";
         Assert.Equal("a text longer than the sixteen characters the label starts with", label.TextSpan.ToString());
     }
+
+    [Theory]
+    [InlineData("GANANCIAS", false, 300f, 90f)]            // one long word, one line
+    [InlineData("RECOMPENSA DESBLOQUEADA", true, 420f, 140f)] // two words, at most two lines
+    [InlineData("GANANCIAS MIENTRAS NO ESTABAS JUGANDO", true, 520f, 150f)]
+    public void A_label_with_a_minimum_size_shrinks_until_its_text_fits_its_box(string text, bool wrap, float width, float height)
+    {
+        var ui = new UiTestWorld();
+        var label = Ui.CreateLabel(ui.Canvas().Rect, "txtTitle", text, 80f, new Vector2(width, height));
+        label.Wrap = wrap;
+        label.Bold = true;
+        var unfitted = label.Layout;
+        Assert.True(unfitted.Width > width + 0.5f || unfitted.InkHeight > height + 0.5f || unfitted.SplitsWord, "the case must overflow at full size");
+
+        label.MinFontSize = 20f;
+        var fitted = label.Layout;
+        Assert.InRange(label.AppliedFontSize, 20f, 79f);
+        Assert.False(fitted.SplitsWord);
+        Assert.True(fitted.Width <= width + 0.5f, $"{fitted.Width} > {width}");
+        Assert.True(fitted.InkHeight <= height + 0.5f, $"{fitted.InkHeight} > {height}");
+        // As large as fits: a step larger would overflow again.
+        var probe = new Engine.Text.TextLayout();
+        probe.Build(label.Font!, text, new Engine.Text.TextStyle(label.AppliedFontSize + 2f, Wrap: wrap, Bold: true), width, height);
+        Assert.True(probe.Width > width + 0.5f || probe.InkHeight > height + 0.5f || probe.SplitsWord);
+    }
+
+    [Fact]
+    public void Fitting_keeps_text_that_fits_at_full_size_and_is_worked_out_only_when_the_text_or_box_changes()
+    {
+        var ui = new UiTestWorld();
+        var label = Ui.CreateLabel(ui.Canvas().Rect, "txtCaption", "Collect", 60f, new Vector2(500f, 100f));
+        label.MinFontSize = 30f;
+        _ = label.Layout;
+        Assert.Equal(60f, label.AppliedFontSize);
+        int built = label.BuildCount;
+        ui.Frames(3);
+        _ = label.Layout;
+        Assert.Equal(built, label.BuildCount);
+
+        label.Text = "Recoger las ganancias";
+        _ = label.Layout;
+        Assert.True(label.AppliedFontSize < 60f);
+        label.Rect.Width = 2000f;
+        _ = label.Layout;
+        Assert.Equal(60f, label.AppliedFontSize);
+        Assert.Equal(built + 2, label.BuildCount);
+    }
 }

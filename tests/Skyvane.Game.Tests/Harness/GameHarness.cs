@@ -30,7 +30,9 @@ public sealed class GameHarness : IDisposable
     /// Most tests play a returning player's runs, so the tutorial is done unless a test asks for a
     /// fresh install; the test's own <paramref name="preferences"/> come after and may change it.
     /// </param>
-    public GameHarness(Action<MemoryPreferenceStore>? preferences = null, int seed = 1, DateTime? localTime = null, bool tutorialCompleted = true)
+    /// <param name="language">The texts' language code, as <c>--lang</c> gives it; null is English.</param>
+    public GameHarness(Action<MemoryPreferenceStore>? preferences = null, int seed = 1, DateTime? localTime = null, bool tutorialCompleted = true,
+        string? language = null)
     {
         Directory.CreateDirectory(DataFolder);
         Log = new Log { MinimumLevel = LogLevel.Debug };
@@ -50,7 +52,7 @@ public sealed class GameHarness : IDisposable
         });
         _input = new ScriptedInput(World);
         _stepper = new FrameStepper(World);
-        new GameScene(new FrameworkOptions { DataFolder = DataFolder, Assets = GameAssets.Default, AnalyticsSink = Analytics }).Build(World);
+        new GameScene(new FrameworkOptions { DataFolder = DataFolder, Assets = GameAssets.Default, AnalyticsSink = Analytics, LanguageCode = language }).Build(World);
         World.Start();
         FailOnErrors();
     }
@@ -111,10 +113,24 @@ public sealed class GameHarness : IDisposable
         return RunFrames(2);
     }
 
+    /// <summary>Types <paramref name="text"/> in the next frame, into whatever text field has the focus.</summary>
+    public GameHarness Type(string text)
+    {
+        _input.Type(_input.NextFrame, text);
+        return RunFrames(1);
+    }
+
     /// <summary>Taps the centre of the UI element of that name, the way a player's finger would.</summary>
     public GameHarness Click(string elementName)
     {
         _input.TapAt(_input.NextFrame, elementName);
+        return RunFrames(2);
+    }
+
+    /// <summary>Taps the centre of <paramref name="button"/>, for one of several elements that share a name.</summary>
+    public GameHarness Click(Engine.UI.Button button)
+    {
+        _input.Tap(_input.NextFrame, button.Rect.ScreenCenter);
         return RunFrames(2);
     }
 

@@ -120,9 +120,10 @@ public sealed class LevelCompletedWindowTests
         var currency = Event(game, before, "currency_transaction");
         Assert.Equal(1400, currency.GetProperty("currency_value").GetInt32());
         Assert.Equal(context, currency.GetProperty("description").GetString());
-        Assert.Equal(multiplier == 3 ? 1 : 0, Count(game, before, "ads_lvl_completed_3x"));
+        // One line on the app-events channel, one on the engine's.
+        Assert.Equal(multiplier == 3 ? 2 : 0, Count(game, before, "ads_lvl_completed_3x"));
 
-        game.RunUntil(() => !window.rect.SceneObject.ActiveSelf, 2f, "the level to restart");
+        game.RunUntil(() => !window.modal.IsShowing, 2f, "the level to restart");
         Assert.InRange(game.RealTime - collectedAt, 1.45f, 1.6f);
         Assert.True(gc.txtTapToPlay.SceneObject.ActiveSelf);
         Assert.True(window.btnNoThanks.Interactable);
@@ -143,6 +144,43 @@ public sealed class LevelCompletedWindowTests
 
         game.Click("btnNoThanks");
         Assert.Equal(StartMoney + 800, UpgradesController.Instance!.totalPoints);
+    }
+
+    [Fact]
+    public void The_balance_is_on_screen_while_the_window_is_up_and_while_the_payout_counts_into_it()
+    {
+        using var game = new GameHarness();
+        game.RunSeconds(1.5f);
+        var player = PlayerController.Instance!;
+        var window = LevelCompletedWindow.Instance!;
+        var money = UpgradesPanel.Instance!.txtTotalPoints;
+        // A run slides the money away with the cards; a missed marker ends one quickly.
+        game.Click("btnTapToPlay");
+        game.RunUntil(() => player.hasPlayerDied, 30f, "the run to end at the first marker");
+        Assert.False(OnScreen(game, money), "the run hides the money");
+
+        game.RunUntil(() => window.point > 0, 4f, "the payout to open");
+        game.RunSeconds(0.6f);
+        for (int frame = 0; !window.btnNoThanks.SceneObject.ActiveInHierarchy || window.btnNoThanks.Transform.LocalScale.X < 0.9f; frame++)
+        {
+            Assert.True(OnScreen(game, money), $"the money is off screen {frame} frames into the open window");
+            game.RunFrame();
+        }
+        game.Click("btnNoThanks");
+        long paid = UpgradesController.Instance!.totalPoints;
+        while (money.Text != "$" + Helper.FormatNumberProperly(paid))
+        {
+            Assert.True(OnScreen(game, money), "the money is off screen while it counts up");
+            game.RunFrame();
+        }
+        Assert.True(OnScreen(game, money));
+    }
+
+    private static bool OnScreen(GameHarness game, Engine.UI.Label label)
+    {
+        var r = label.Rect.ScreenRect;
+        return label.SceneObject.ActiveInHierarchy && r.Left >= 0f && r.Top >= 0f
+            && r.Right <= game.World.Screen.Width && r.Bottom <= game.World.Screen.Height;
     }
 
     [Theory]
