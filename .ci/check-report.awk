@@ -26,7 +26,10 @@ function fail(message) { if (!bad) print message; bad = 1 }
     times = collect == "triple" ? (best ? 6 : 4) : collect == "double" ? (best ? 2 : 4) : 2
     if (payout != total * times) fail(sprintf("run %d: paid %d for a total of %d, %d times that expected", cycles - 1, payout, total, times))
 }
-/"cost":/ { money -= num($0) }
+# A character's cost is in gems, not money.
+/"skin_purchases": \[/ { in_skins = 1 }
+in_skins && /\]/ { in_skins = 0 }
+/"cost":/ && !in_skins { money -= num($0) }
 # Claims come after the level's reset, like purchases, so they count from the next run's check on.
 /"reward":/ { money += num($0); claims++ }
 /^  "money":/ { final = num($0) }

@@ -60,6 +60,8 @@ public sealed class SceneState
     public AdsController? AdsController { get; set; }
     public Helper? Helper { get; set; }
     public CharacterWindow? CharacterWindow { get; set; }
+    public UnlockCharacter? UnlockCharacter { get; set; }
+    public CharacterPreview? CharacterPreview { get; set; }
     public ConsoleWindow? ConsoleWindow { get; set; }
     public RewardedVideoOverlay? RewardedVideoOverlay { get; set; }
     public Objectives.MultiObjectiveWindow? MultiObjectiveWindow { get; set; }

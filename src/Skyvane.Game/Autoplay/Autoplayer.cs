@@ -18,17 +18,18 @@ public sealed class Autoplayer : IInputSource
     private readonly PanelPlanner _panel;
     private readonly PurchaseRecorder _purchases = new();
     private readonly ObjectivesRecorder _objectives = new();
+    private readonly GemRecorder _gems = new();
     private readonly int? _runs;
     private double _cycleStartedAt;
     private int _cyclesSeen;
 
     /// <param name="runs">Level cycles to play; null plays on until the host stops.</param>
     public Autoplayer(World world, AutoplayMode mode, int seed, int? runs, CollectChoice collect = CollectChoice.Plain, AutoplayBuy buy = AutoplayBuy.None,
-        AutoplayObjectives objectives = AutoplayObjectives.Leave)
+        AutoplayObjectives objectives = AutoplayObjectives.Leave, AutoplayCharacters characters = AutoplayCharacters.Leave)
     {
         _world = world;
         _planner = new TapPlanner(mode, seed, collect);
-        _panel = new PanelPlanner(buy, objectives);
+        _panel = new PanelPlanner(buy, objectives, new CharacterPlanner(characters));
         _runs = runs;
     }
 
@@ -58,6 +59,7 @@ public sealed class Autoplayer : IInputSource
         Recorder.Observe(view, _world.Clock.FrameCount, now);
         _purchases.Observe(view, Recorder.Report);
         _objectives.Observe(Recorder);
+        _gems.Observe(Recorder.Report);
         if (Recorder.CyclesCompleted != _cyclesSeen)
         {
             _cyclesSeen = Recorder.CyclesCompleted;

@@ -55,6 +55,8 @@ public readonly record struct PanelView
     /// <summary>The card the hand points at, or -1.</summary>
     public int HandCard { get; init; }
 
+    public CharacterView Characters { get; init; }
+
     public CardView Jump { get; init; }
     public CardView Speed { get; init; }
     public CardView Offline { get; init; }
@@ -108,6 +110,7 @@ public readonly record struct PanelView
             HandShowing = panel.isHandShowing,
             HandArrived = !panel.imgHand.SceneObject.ActiveSelf || panel.imgHand.Rect.AnchoredPosition.Y <= UpgradesPanel.HAND_TAP_Y + 0.5f,
             HandCard = panel.handTarget == panel.rectJumpForce ? 0 : panel.handTarget == panel.rectFlipPoint ? 1 : -1,
+            Characters = CharacterView.Read(world),
             Jump = CardView.Read(world, panel.Card(UpgradeTrack.Jump), upgrades.Track(UpgradeTrack.Jump)),
             Speed = CardView.Read(world, panel.Card(UpgradeTrack.Speed), upgrades.Track(UpgradeTrack.Speed)),
             Offline = CardView.Read(world, panel.Card(UpgradeTrack.Offline), upgrades.Track(UpgradeTrack.Offline)),

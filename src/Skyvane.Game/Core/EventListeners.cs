@@ -1,3 +1,4 @@
+using Skyvane.Game.Characters;
 using Skyvane.Game.Economy;
 using Skyvane.Game.Objectives;
 using Skyvane.Game.Player;
@@ -15,6 +16,7 @@ public static class EventListeners
     public static void OnBootstrapInitialized()
     {
         UpgradesController.OnBootstrapInitialized();
+        UnlockCharacter.OnBootstrapInitialized();
         MultiObjectiveWindow.OnBootstrapInitialized();
         GameController.OnBootstrapInitialized();
     }
@@ -34,6 +36,7 @@ public static class EventListeners
         LevelCompletedWindow.OnLevelReset();
         PerfectLandingWindow.OnLevelReset();
         TutorialController.OnLevelReset();
+        UnlockCharacter.OnLevelReset();
         BestDistance.OnLevelReset();
         SettingsWindow.OnLevelReset();
     }
@@ -60,6 +63,7 @@ public static class EventListeners
     {
         CameraController.OnPlayerJumped(jumpInfo);
         TutorialController.OnPlayerJumped(jumpInfo);
+        UnlockCharacter.OnPlayerJumped(jumpInfo);
     }
 
     public static void OnPlayerFalling()
@@ -71,6 +75,7 @@ public static class EventListeners
         GameController.OnRunEnded(type, angle);
         CameraController.OnRunEnded(type, angle);
         MultiObjectiveWindow.OnRunEnded(type, angle);
+        UnlockCharacter.OnRunEnded(type, angle);
         BestDistance.OnRunEnded(type, angle);
         TutorialController.OnRunEnded(type, angle);
     }
@@ -95,6 +100,7 @@ public static class EventListeners
         PlayerController.OnUpgradedLevel(level);
         UpgradesPanel.OnUpgradedLevel(level);
         GameController.OnUpgradedLevel(level);
+        UnlockCharacter.OnUpgradedLevel(level);
         MultiObjectiveWindow.OnUpgradedLevel(level);
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skyvane.Game.Characters;
 using Skyvane.Game.Economy;
 using Skyvane.Game.Framework;
 using Skyvane.Game.Framework.Settings;
@@ -21,23 +22,11 @@ public sealed partial class GameController
     private static bool playerHasDied() => PlayerController.Instance?.hasPlayerDied ?? false;
 
     /// <summary>
-    /// Stands in for the showcase character's landing prediction until it exists: the x where a
-    /// full-energy jump of the current level, from this level's take-off point, first comes down.
-    /// The trampoline waits there at every reset, whatever the run before did to the player's own
-    /// record. The player's record is left alone.
+    /// Where a full-energy jump of the current level first comes down, from this level's take-off
+    /// point: the showcase's prediction, so the trampoline and the character agree on the landing.
     /// </summary>
-    private float predictLandingStandIn()
-    {
-        var upgrades = UpgradesController.Instance;
-        if (upgrades == null) return getCurrentJumpPos().X;
-        int level = UpgradesController.GetForceLevel();
-        var conditions = new JumpConditions(upgrades.jumpForceUpgrade.atLevel(level).value, World.Clock.Time,
-            World.Physics.Gravity.Y, TutorialController.HasTutorialBeenCompleted());
-        predictedJumpStandIn.calculateJumpInfo(level, 1f, getCurrentJumpPos(), conditions);
-        return predictedJumpStandIn.landingPos.X;
-    }
-
-    private readonly JumpInfo predictedJumpStandIn = new();
+    private float predictLanding() =>
+        UnlockCharacter.PredictJump(UpgradesController.GetForceLevel())?.landingPos.X ?? getCurrentJumpPos().X;
 
     private static void startPlayerRunning() => PlayerController.Instance?.startRunning();
 

@@ -1,5 +1,6 @@
 using Skyvane.Engine.Tweening;
 using Skyvane.Engine.UI;
+using Skyvane.Game.Characters;
 using Skyvane.Game.Core;
 using Skyvane.Game.Objectives;
 using Skyvane.Game.Presentation;
@@ -21,6 +22,7 @@ public sealed partial class UpgradesPanel
         slideIn(Card(UpgradeTrack.Speed), delay);
         animateInTotalPoints();
         MultiObjectiveWindow.Instance?.animateInObjectiveButton();
+        CharacterWindow.Instance?.animateInCharacterButton();
         SettingsWindow.Instance?.animateInSettingsButton();
         if (GameController.Instance is { } gc) GameController.PlaySound(gc.uiInSFX, 1f);
     }
@@ -45,6 +47,7 @@ public sealed partial class UpgradesPanel
         rectTotalPoints.AnchorPosYTo(initialTotalPointsPosY + RECT_STARTING_OFFSET_TOP, TIME_TO_ANIMATE / 2f).SetEase(Ease.InBack).Unscaled();
         MultiObjectiveWindow.Instance?.animateOutObjectiveButton();
         PerfectLandingWindow.Instance?.animateOutPerfectLandingButton();
+        CharacterWindow.Instance?.animateOutCharacterButton();
         SettingsWindow.Instance?.animateOutSettingsButton();
         if (GameController.Instance is { } gc) GameController.PlaySound(gc.uiOutSFX, 1f);
     }
