@@ -4,6 +4,7 @@ using Skyvane.Game.Core;
 using Skyvane.Game.Debug;
 using Skyvane.Game.Economy;
 using Skyvane.Game.Framework;
+using Skyvane.Game.Objectives;
 using Skyvane.Game.Player;
 using Skyvane.Game.Presentation;
 
@@ -62,6 +63,11 @@ public sealed class SceneState
     public CharacterWindow? CharacterWindow { get; set; }
     public ConsoleWindow? ConsoleWindow { get; set; }
     public RewardedVideoOverlay? RewardedVideoOverlay { get; set; }
+    public SpinWheelWindow? SpinWheelWindow { get; set; }
+    public SpinWheelUnlock? SpinWheelUnlock { get; set; }
+
+    /// <summary>The current run reached the free-spin marker.</summary>
+    public bool SpinWheelUnlocked { get; set; }
 
     /// <summary>The framework's services once it has booted for this scene.</summary>
     public FrameworkServices? Framework { get; set; }

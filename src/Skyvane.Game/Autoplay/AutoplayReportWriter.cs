@@ -54,6 +54,8 @@ public static class AutoplayReportWriter
         json.WriteNumber("payout", run.Payout);
         json.WriteBoolean("best", run.Best);
         WritePurchases(json, run.Purchases);
+        WriteSpins(json, run.Spins);
+        WriteGemsEarned(json, run.GemsEarned);
         json.WriteEndObject();
     }
 
@@ -66,6 +68,33 @@ public static class AutoplayReportWriter
             json.WriteString("track", purchase.Track);
             json.WriteNumber("level", purchase.Level);
             json.WriteNumber("cost", purchase.Cost);
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
+    }
+
+    private static void WriteSpins(Utf8JsonWriter json, List<AutoplaySpin> spins)
+    {
+        json.WriteStartArray("spins");
+        foreach (var spin in spins)
+        {
+            json.WriteStartObject();
+            json.WriteString("source", spin.Source);
+            json.WriteString("prize", spin.Prize);
+            json.WriteNumber("amount", spin.Amount);
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
+    }
+
+    private static void WriteGemsEarned(Utf8JsonWriter json, List<AutoplayGems> gems)
+    {
+        json.WriteStartArray("gems_earned");
+        foreach (var earned in gems)
+        {
+            json.WriteStartObject();
+            json.WriteString("source", earned.Source);
+            json.WriteNumber("amount", earned.Amount);
             json.WriteEndObject();
         }
         json.WriteEndArray();

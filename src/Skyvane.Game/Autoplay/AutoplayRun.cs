@@ -44,4 +44,10 @@ public sealed class AutoplayRun
 
     /// <summary>Levels bought after this run, before the next one started.</summary>
     public List<AutoplayPurchase> Purchases { get; } = new();
+
+    /// <summary>Turns of the reward wheel after this run, before the next one started.</summary>
+    public List<AutoplaySpin> Spins { get; } = new();
+
+    /// <summary>Gems earned after this run, before the next one started.</summary>
+    public List<AutoplayGems> GemsEarned { get; } = new();
 }

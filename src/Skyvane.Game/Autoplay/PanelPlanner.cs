@@ -14,11 +14,18 @@ public sealed class PanelPlanner
     public const int ClickGapFrames = 12;
 
     private readonly AutoplayBuy _buy;
+    private readonly AutoplayObjectives _objectives;
+    private readonly CollectChoice _collect;
     private bool _releaseNext;
     private Vector2 _clickedAt;
     private int _quietFrames = ClickGapFrames;
 
-    public PanelPlanner(AutoplayBuy buy) => _buy = buy;
+    public PanelPlanner(AutoplayBuy buy, AutoplayObjectives objectives = AutoplayObjectives.Leave, CollectChoice collect = CollectChoice.Plain)
+    {
+        _buy = buy;
+        _objectives = objectives;
+        _collect = collect;
+    }
 
     /// <summary>A click to make now, or null when the panel needs nothing and the run planner may act.</summary>
     public PointerIntent? Decide(in PanelView view, bool runStarted)
@@ -41,6 +48,7 @@ public sealed class PanelPlanner
             return view.VideoSecondsLeft <= 0f && !quiet ? click(view.VideoClose) : wait;
         if (view.AlertUp)
             return view.AlertCloseReady && !quiet ? click(view.AlertClose) : wait;
+        if (view.Wheel.Up) return wheelClick(view.Wheel, quiet) ?? wait;
         if (view.OfflineWindowUp)
             return view.OfflineCollectReady && !quiet ? click(view.OfflineCollect) : wait;
         if (runStarted || !view.PanelOpen) return null;
@@ -66,6 +74,16 @@ public sealed class PanelPlanner
                 return best;
             default: return -1;
         }
+    }
+
+    // A wheel offers its close only after a first spin, so every player spins that one; a player
+    // who claims and watches videos for its payouts takes the second spin too.
+    private PointerIntent? wheelClick(in WheelView wheel, bool quiet)
+    {
+        if (quiet || wheel.Spinning) return null;
+        if (wheel.SpinReady) return click(wheel.Spin);
+        if (_objectives == AutoplayObjectives.Claim && _collect != CollectChoice.Plain && wheel.SpinAgainReady) return click(wheel.SpinAgain);
+        return wheel.CloseReady ? click(wheel.Close) : null;
     }
 
     private static bool buyable(in CardView card) => card.Interactable && !card.OffersVideo;

@@ -28,6 +28,9 @@ public readonly record struct PanelView
     public float VideoSecondsLeft { get; init; }
     public Vector2 VideoClose { get; init; }
 
+    /// <summary>The reward wheel, beneath the alert and above the rest.</summary>
+    public WheelView Wheel { get; init; }
+
     public bool PanelOpen { get; init; }
     public bool HandShowing { get; init; }
 
@@ -70,6 +73,7 @@ public readonly record struct PanelView
             VideoShowing = videoShowing,
             VideoSecondsLeft = video?.SecondsLeft ?? 0f,
             VideoClose = close,
+            Wheel = WheelView.Read(world),
             PanelOpen = panel.isFullyOpen,
             HandShowing = panel.isHandShowing,
             HandArrived = !panel.imgHand.SceneObject.ActiveSelf || panel.imgHand.Rect.AnchoredPosition.Y <= UpgradesPanel.HAND_TAP_Y + 0.5f,

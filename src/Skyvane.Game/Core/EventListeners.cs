@@ -1,4 +1,5 @@
 using Skyvane.Game.Economy;
+using Skyvane.Game.Objectives;
 using Skyvane.Game.Player;
 using Skyvane.Game.Presentation;
 
@@ -14,6 +15,7 @@ public static class EventListeners
     public static void OnBootstrapInitialized()
     {
         UpgradesController.OnBootstrapInitialized();
+        SpinWheelUnlock.OnBootstrapInitialized();
         GameController.OnBootstrapInitialized();
     }
 
@@ -30,6 +32,7 @@ public static class EventListeners
         CameraController.OnLevelReset();
         LevelCompletedWindow.OnLevelReset();
         TutorialController.OnLevelReset();
+        SpinWheelUnlock.OnLevelReset();
         BestDistance.OnLevelReset();
     }
 
@@ -54,6 +57,7 @@ public static class EventListeners
     {
         CameraController.OnPlayerJumped(jumpInfo);
         TutorialController.OnPlayerJumped(jumpInfo);
+        SpinWheelUnlock.OnPlayerJumped(jumpInfo);
     }
 
     public static void OnPlayerFalling()
@@ -64,6 +68,7 @@ public static class EventListeners
     {
         GameController.OnRunEnded(type, angle);
         CameraController.OnRunEnded(type, angle);
+        SpinWheelUnlock.OnRunEnded(type, angle);
         BestDistance.OnRunEnded(type, angle);
         TutorialController.OnRunEnded(type, angle);
     }
@@ -87,6 +92,7 @@ public static class EventListeners
         PlayerController.OnUpgradedLevel(level);
         UpgradesPanel.OnUpgradedLevel(level);
         GameController.OnUpgradedLevel(level);
+        SpinWheelUnlock.OnUpgradedLevel(level);
     }
 
     public static void OnCharacterUnlocked()

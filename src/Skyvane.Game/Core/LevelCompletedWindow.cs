@@ -4,6 +4,7 @@ using Skyvane.Engine.Scene;
 using Skyvane.Engine.Tweening;
 using Skyvane.Engine.UI;
 using Skyvane.Game.Economy;
+using Skyvane.Game.Objectives;
 using Skyvane.Game.Presentation;
 
 namespace Skyvane.Game.Core;
@@ -18,6 +19,7 @@ public sealed partial class LevelCompletedWindow : Behaviour
     public const string LAST_BEST_SCORE = "last_best_score";
     public const float NORMAL_HEIGHT = 580f;
     public const float MAX_HEIGHT = 620f;
+    public const float FREE_SPIN_DELAY_SECONDS = 0.5f;
 
     public static LevelCompletedWindow? Instance => SceneState.Current?.LevelCompletedWindow;
 
@@ -53,6 +55,7 @@ public sealed partial class LevelCompletedWindow : Behaviour
         modal.shownY = endPosY;
         modal.hiddenY = startPosY;
         modal.Shown += arrived;
+        modal.Shown += announceFreeSpin;
         btnNoThanks.Clicked += () => AdsController.ShowInterstitialAd(() => collectPoint(1));
         btnCollect2x.Clicked += () => AdsController.ShowRewardedAd(AdsController.DOUBLE_EARNINGS, () => collectForVideo(2, "ads_lvl_completed_2x"));
         btnCollect3x.Clicked += () => AdsController.ShowRewardedAd(AdsController.TRIPLE_EARNINGS, () => collectForVideo(3, "ads_lvl_completed_3x"));
@@ -191,6 +194,12 @@ public sealed partial class LevelCompletedWindow : Behaviour
         badge.LocalEulerAngles = new Vector3(0f, 0f, 20f);
         badge.SceneObject.SetActive(true);
         badge.ScaleTo(1f, 0.25f).SetEase(Ease.OutBack).Unscaled().OnComplete(_onBadgeIn ??= wobbleBadge);
+    }
+
+    // A run that reached the free-spin marker is told so once the payout is up.
+    private void announceFreeSpin()
+    {
+        if (SpinWheelUnlock.SpinWheelUnlocked) Helper.DelayedFunc(SpinWheelConfirmationWindow.Show, FREE_SPIN_DELAY_SECONDS, true);
     }
 
     private void wobbleBadge()

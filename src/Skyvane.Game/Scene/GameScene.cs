@@ -57,6 +57,9 @@ public sealed class GameScene : ISceneBuilder
         var chase = parts.cameraObject.Transform.Position;
         gc.loadingCamDestination = chase;
         gc.loadingCamPos = chase + new Vector3(-6f, 5f, 0f);
+        var wheelData = Objectives.SpinWheelData.Load(assets, world.Log);
+        SpinWheelUnlockBuilder.Build(world, wheelData);
+        SpinWheelBuilder.Build(world, wheelData);
         DialogBuilder.Build(world, parts);
         world.CreateObject("BootstrapInit").AddComponent<BootstrapInit>();
         registerControllers(world);
@@ -82,6 +85,8 @@ public sealed class GameScene : ISceneBuilder
         scene.CharacterWindow = world.FindComponent<Characters.CharacterWindow>();
         scene.ConsoleWindow = world.FindComponent<Debug.ConsoleWindow>();
         scene.RewardedVideoOverlay = world.FindComponent<RewardedVideoOverlay>();
+        scene.SpinWheelWindow = world.FindComponent<Objectives.SpinWheelWindow>();
+        scene.SpinWheelUnlock = world.FindComponent<Objectives.SpinWheelUnlock>();
     }
 
     // The framework finds the game's settings through these two objects when it boots, so they come first.

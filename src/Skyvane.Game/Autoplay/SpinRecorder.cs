@@ -1,0 +1,39 @@
+using Skyvane.Game.Objectives;
+
+namespace Skyvane.Game.Autoplay;
+
+/// <summary>
+/// Notes every turn of the reward wheel and what it paid, for the run before it: the first turn
+/// of an opening is the meter's (opened from the objectives) or a free one, a second is the video's.
+/// Gems the wheel pays are noted as gems earned from the wheel.
+/// </summary>
+public sealed class SpinRecorder
+{
+    private SpinWheelWindow? _wheel;
+    private AutoplayReport? _report;
+    private string _source = "";
+
+    public void Observe(AutoplayReport report)
+    {
+        _report = report;
+        var wheel = SpinWheelWindow.Instance;
+        if (wheel == null || wheel == _wheel) return;
+        _wheel = wheel;
+        wheel.SpinStarted += started;
+        wheel.PrizePaid += paid;
+    }
+
+    private void started(SpinWheelWindow.Result result)
+    {
+        var wheel = _wheel!;
+        _source = !wheel.firstTime ? "video" : wheel.showObjWindowWhenClosed ? "meter" : "free";
+    }
+
+    private void paid(SpinWheelWindow.Result result, long amount)
+    {
+        if (_report is not { Runs.Count: > 0 } report) return;
+        var run = report.Runs[^1];
+        run.Spins.Add(new AutoplaySpin(_source, result.ToString(), amount));
+        if (result == SpinWheelWindow.Result.Gem) run.GemsEarned.Add(new AutoplayGems("wheel", (int)amount));
+    }
+}
