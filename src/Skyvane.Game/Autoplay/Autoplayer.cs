@@ -56,8 +56,8 @@ public sealed class Autoplayer : IInputSource
         var view = GameView.Read(_world);
         double now = _world.Clock.UnscaledTimeExact;
         Recorder.Observe(view, _world.Clock.FrameCount, now);
-        _purchases.Observe(view, Recorder.Report);
-        _spins.Observe(Recorder.Report);
+        _purchases.Observe(view, Recorder.Latest);
+        _spins.Observe(Recorder);
         if (Recorder.CyclesCompleted != _cyclesSeen)
         {
             _cyclesSeen = Recorder.CyclesCompleted;

@@ -3,19 +3,19 @@ using Skyvane.Game.Objectives;
 namespace Skyvane.Game.Autoplay;
 
 /// <summary>
-/// Notes every turn of the reward wheel and what it paid, for the run before it: the first turn
+/// Notes every turn of the reward wheel and what it paid, for the run whose payout it follows: the first turn
 /// of an opening is the meter's (opened from the objectives) or a free one, a second is the video's.
 /// Gems the wheel pays are noted as gems earned from the wheel.
 /// </summary>
 public sealed class SpinRecorder
 {
     private SpinWheelWindow? _wheel;
-    private AutoplayReport? _report;
+    private RunRecorder? _recorder;
     private string _source = "";
 
-    public void Observe(AutoplayReport report)
+    public void Observe(RunRecorder recorder)
     {
-        _report = report;
+        _recorder = recorder;
         var wheel = SpinWheelWindow.Instance;
         if (wheel == null || wheel == _wheel) return;
         _wheel = wheel;
@@ -31,8 +31,8 @@ public sealed class SpinRecorder
 
     private void paid(SpinWheelWindow.Result result, long amount)
     {
-        if (_report is not { Runs.Count: > 0 } report) return;
-        var run = report.Runs[^1];
+        if (_recorder?.Latest is not { } run) return;
+        if (result != SpinWheelWindow.Result.Gem) _recorder.NotePaidBesidesPayout(amount);
         run.Spins.Add(new AutoplaySpin(_source, result.ToString(), amount));
         if (result == SpinWheelWindow.Result.Gem) run.GemsEarned.Add(new AutoplayGems("wheel", (int)amount));
     }

@@ -9,9 +9,10 @@ namespace Skyvane.Game.Scene;
 // The prize icons on the segments, drawn from discs and turned squares, each over its caption.
 public static partial class SpinWheelBuilder
 {
-    private const float ICON_Y = 40f;
-    private const float CAPTION_Y = -70f;
-    private static readonly Vector2 CaptionBox = new(190f, 80f);
+    // The art rides near the rim, where a segment is widest; the caption sits inside it.
+    private const float ICON_Y = 60f;
+    private const float CAPTION_Y = -45f;
+    private static readonly Vector2 CaptionBox = new(180f, 70f);
 
     private static void prizeIcon(RectTransform box, SpinWheelWindow.Result result, SpinWheelWindow window)
     {
@@ -53,7 +54,7 @@ public static partial class SpinWheelBuilder
 
     private static Label caption(RectTransform box, string name, string text)
     {
-        var label = WindowKit.OutlinedLabel(box, name, text, UiSizes.BodyFont, CaptionBox, Color.White);
+        var label = WindowKit.OutlinedLabel(box, name, text, UiSizes.SmallFont + 6f, CaptionBox, Color.White);
         label.Rect.AnchoredPosition = new Vector2(0f, CAPTION_Y);
         label.Wrap = false;
         return label;
@@ -90,16 +91,22 @@ public static partial class SpinWheelBuilder
         round(box, "Target Core", 24f, Palette.Red);
     }
 
-    /// <summary>A thick white arrow pointing up out of a ring: one level higher.</summary>
+    /// <summary>A white arrow pointing up out of a ring: one level higher.</summary>
     private static void levelUpIcon(RectTransform box)
     {
         round(box, "Level Ring", 114f, Color.White);
         round(box, "Level Face", 90f, Palette.Blue);
-        var shaft = Ui.CreateImage(box, "Level Shaft", new Vector2(22f, 50f), Color.White, 6f);
-        shaft.Rect.AnchoredPosition = new Vector2(0f, -12f);
-        shaft.RaycastTarget = false;
-        var head = turned(box, "Level Head", 40f, Color.White);
-        head.Rect.AnchoredPosition = new Vector2(0f, 12f);
+        bar(box, "Level Shaft", new Vector2(18f, 50f), new Vector2(0f, -6f), 0f);
+        bar(box, "Level Head Left", new Vector2(18f, 38f), new Vector2(-11f, 12f), -45f);
+        bar(box, "Level Head Right", new Vector2(18f, 38f), new Vector2(11f, 12f), 45f);
+    }
+
+    private static void bar(RectTransform box, string name, Vector2 size, Vector2 at, float degrees)
+    {
+        var image = Ui.CreateImage(box, name, size, Color.White, MathF.Min(size.X, size.Y) / 2f);
+        image.Rect.AnchoredPosition = at;
+        image.Rect.LocalEulerAngles = new Vector3(0f, 0f, degrees);
+        image.RaycastTarget = false;
     }
 
     private static Image round(RectTransform box, string name, float size, Color color)

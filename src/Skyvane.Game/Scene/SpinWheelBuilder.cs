@@ -20,7 +20,7 @@ public static partial class SpinWheelBuilder
     public static readonly Vector2 CardSize = new(960f, 1480f);
     public const float WHEEL_SIZE = 780f;
     public const float WHEEL_Y = 30f;
-    public const float ICON_RADIUS = 250f;
+    public const float ICON_RADIUS = 255f;
 
     /// <summary>The segments' colours in the order of <see cref="SpinWheelWindow.Result"/>.</summary>
     public static readonly Color[] SegmentColors =
@@ -54,7 +54,7 @@ public static partial class SpinWheelBuilder
         WindowKit.BottomAligned(window.btnSpinAgain.Rect, 60f);
         window.btnClose = WindowKit.CloseButton(card.Rect, "btnSpinWheelClose");
         window.btnClose.Rect.SetAnchor(Vector2.One);
-        window.btnClose.Rect.AnchoredPosition = new Vector2(-20f, -20f);
+        window.btnClose.Rect.AnchoredPosition = new Vector2(-UiSizes.RoundButton.X / 2f - 16f, -UiSizes.StripHeight / 2f);
 
         window.modal = WindowKit.Modal(canvas.SceneObject, panel, canvas, window.btnClose);
         window.cg = window.modal.cg;

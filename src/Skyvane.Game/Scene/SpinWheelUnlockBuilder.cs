@@ -8,7 +8,7 @@ namespace Skyvane.Game.Scene;
 /// <summary>
 /// The free-spin marker on the landing island: a small reward wheel on a white post beside the
 /// landing lane, six coloured spokes on a white rim round a golden hub, a red pointer on top. The
-/// wheel faces the runway, so the runner sees it coming, and it turns about the track's axis once reached.
+/// wheel faces the side-on shot of the landing and turns once reached.
 /// </summary>
 public static class SpinWheelUnlockBuilder
 {
@@ -26,9 +26,13 @@ public static class SpinWheelUnlockBuilder
         shape(view.Transform, "Post", PrimitiveMesh.Cylinder, Color.White, new Vector3(0f, POST_HEIGHT / 2f, 0f), new Vector3(0.22f, POST_HEIGHT / 2f, 0.22f));
         shape(view.Transform, "Foot", PrimitiveMesh.Cylinder, Palette.Coral, new Vector3(0f, 0.08f, 0f), new Vector3(1.1f, 0.08f, 1.1f));
 
-        var wheel = world.CreateObject("Wheel", view.Transform).Transform;
-        wheel.LocalPosition = new Vector3(0f, POST_HEIGHT + WHEEL_RADIUS * 0.35f, 0f);
-        // A cylinder stands along y; laid along x it faces down the runway.
+        // The mount turns the wheel's face toward the side-on shot of the landing; the wheel
+        // itself turns about its own x axis, which the mount lays across the track.
+        var mount = world.CreateObject("Wheel Mount", view.Transform).Transform;
+        mount.LocalPosition = new Vector3(0f, POST_HEIGHT + WHEEL_RADIUS * 0.35f, 0f);
+        mount.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2f);
+        var wheel = world.CreateObject("Wheel", mount).Transform;
+        // A cylinder stands along y; laid along the wheel's x it faces the camera.
         var rim = shape(wheel, "Rim", PrimitiveMesh.Cylinder, Color.White, Vector3.Zero, new Vector3(WHEEL_RADIUS * 2f, 0.08f, WHEEL_RADIUS * 2f));
         rim.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
         var colours = SpinWheelBuilder.SegmentColors;
@@ -39,8 +43,8 @@ public static class SpinWheelUnlockBuilder
             shape(spoke, "Segment", PrimitiveMesh.Box, colours[k], new Vector3(-0.06f, WHEEL_RADIUS * 0.5f, 0f), new Vector3(0.1f, WHEEL_RADIUS * 0.9f, WHEEL_RADIUS * 0.95f));
         }
         shape(wheel, "Hub", PrimitiveMesh.Sphere, Palette.Gold, new Vector3(-0.1f, 0f, 0f), new Vector3(0.5f));
-        var pointer = shape(view.Transform, "Pointer", PrimitiveMesh.Box, Palette.Red, wheel.LocalPosition + new Vector3(-0.15f, WHEEL_RADIUS + 0.1f, 0f), new Vector3(0.12f, 0.45f, 0.45f));
-        pointer.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 4f);
+        var pointer = shape(view.Transform, "Pointer", PrimitiveMesh.Box, Palette.Red, mount.LocalPosition + new Vector3(0f, WHEEL_RADIUS + 0.1f, -0.15f), new Vector3(0.45f, 0.45f, 0.12f));
+        pointer.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
 
         var marker = root.AddComponent<SpinWheelUnlock>();
         marker.view = view;
