@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skyvane.Engine.UI;
 using Skyvane.Game.Economy;
+using Skyvane.Game.Framework;
 using Skyvane.Game.Objectives;
 using Skyvane.Game.Player;
 using Skyvane.Game.Presentation;
@@ -162,5 +163,40 @@ public sealed class SpinWheelTests
         wheel.showResult(Result.PerfectLanding);
         Assert.True(player.forcedPerfectLanding);
         Assert.False(player.forcedPerfectLandingActivated);
+    }
+
+    [Fact]
+    public void One_more_spin_for_a_video_then_close_is_the_only_way_on_and_it_returns_to_the_objectives()
+    {
+        using var game = WheelDriver.Game(Levels(4, 0, gems: 120), seed: 3);
+        var wheel = WheelDriver.Open(game, fromObjectives: true);
+        int returned = 0;
+        wheel.ReturnToObjectivesStandIn += () => returned++;
+        Assert.False(wheel.btnClose.SceneObject.ActiveSelf);
+        Assert.False(wheel.btnSpinAgain.SceneObject.ActiveSelf);
+
+        var first = WheelDriver.Spin(game);
+        if (AlertWindow.IsShowing) WheelDriver.CloseAlert(game);
+        Assert.True(wheel.btnClose.SceneObject.ActiveSelf && wheel.btnClose.Interactable);
+        Assert.False(wheel.btnSpin.SceneObject.ActiveSelf);
+        Assert.True(wheel.btnSpinAgain.SceneObject.ActiveSelf && wheel.btnSpinAgain.Interactable);
+
+        game.Click("btnSpinAgain");
+        var video = RewardedVideoOverlay.Instance!;
+        Assert.True(video.IsShowing);
+        Assert.False(wheel.isSpinning);
+        game.RunUntil(() => video.SecondsLeft <= 0f, 40f, "the end of the video").Click("btnVideoClose");
+        Assert.True(wheel.isSpinning);
+        var second = wheel.currentResult;
+        WheelDriver.WaitForPrize(game);
+        // The same opening never grants two perfect landings.
+        Assert.False(first == Result.PerfectLanding && second == Result.PerfectLanding);
+        if (AlertWindow.IsShowing) WheelDriver.CloseAlert(game);
+        Assert.True(wheel.btnSpinAgain.SceneObject.ActiveSelf);
+        Assert.False(wheel.btnSpinAgain.Interactable);
+
+        WheelDriver.Close(game);
+        Assert.Equal(1, returned);
+        Assert.Contains(game.Analytics.Lines, line => line.Contains("ads_spin_wheel_again"));
     }
 }

@@ -8,9 +8,9 @@ namespace Skyvane.Game.Tests.Wheel;
 internal static class WheelDriver
 {
     /// <summary>A game past its loading cover, which takes every click while it lifts.</summary>
-    public static GameHarness Game(Action<Engine.Storage.MemoryPreferenceStore>? preferences = null, int seed = 1)
+    public static GameHarness Game(Action<Engine.Storage.MemoryPreferenceStore>? preferences = null, int seed = 1, bool tutorialCompleted = true)
     {
-        var game = new GameHarness(preferences, seed);
+        var game = new GameHarness(preferences, seed, tutorialCompleted: tutorialCompleted);
         game.RunSeconds(2f);
         return game;
     }
@@ -22,6 +22,13 @@ internal static class WheelDriver
         wheel.animateIn(fromObjectives);
         game.RunUntil(() => wheel.btnSpin.Interactable, 1f, "the spin button");
         return wheel;
+    }
+
+    /// <summary>Waits out the turn under way and the wait before its prize is paid.</summary>
+    public static void WaitForPrize(GameHarness game)
+    {
+        var wheel = SpinWheelWindow.Instance!;
+        game.RunUntil(() => !wheel.isSpinning, SpinWheelWindow.LONGEST_SPIN_SECONDS + 2f, "the prize");
     }
 
     /// <summary>Presses <paramref name="button"/>, notes the prize drawn as the turn starts and waits until the prize is paid out.</summary>
@@ -42,7 +49,7 @@ internal static class WheelDriver
         Assert.NotNull(drawn);
         // The prize is fixed while the disc still stands where it was.
         Assert.Equal(before, angleAtDraw);
-        game.RunUntil(() => !wheel.isSpinning, SpinWheelWindow.LONGEST_SPIN_SECONDS + 2f, "the prize");
+        WaitForPrize(game);
         Assert.Equal(drawn, wheel.currentResult);
         return drawn!.Value;
     }
