@@ -5,7 +5,7 @@ using Skyvane.Game.Objectives;
 
 namespace Skyvane.Game.Autoplay;
 
-/// <summary>The reward wheel as a player sees it: whether it is up, turning, and which of its buttons a finger would press.</summary>
+/// <summary>The reward wheel as a player sees it: whether it is on screen, turning, and which of its buttons a finger would press.</summary>
 public readonly record struct WheelView
 {
     public bool Up { get; init; }
@@ -20,7 +20,8 @@ public readonly record struct WheelView
     public static WheelView Read(World world)
     {
         var wheel = SpinWheelWindow.Instance;
-        if (wheel == null || !wheel.modal.IsShowing) return default;
+        // Up until it has gone: on its way out it still covers what lies beneath it.
+        if (wheel == null || !wheel.modal.IsVisible) return default;
         return new WheelView
         {
             Up = true,

@@ -40,9 +40,11 @@ public static class SpinWheelUnlockBuilder
         {
             var spoke = world.CreateObject("Spoke " + k, wheel).Transform;
             spoke.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, k * MathF.Tau / colours.Length);
-            shape(spoke, "Segment", PrimitiveMesh.Box, colours[k], new Vector3(-0.06f, WHEEL_RADIUS * 0.5f, 0f), new Vector3(0.1f, WHEEL_RADIUS * 0.9f, WHEEL_RADIUS * 0.95f));
+            // Neighbours overlap near the hub; each stands a little nearer than the last, so they never fight over a pixel.
+            float depth = -0.07f - 0.008f * k;
+            shape(spoke, "Segment", PrimitiveMesh.Box, colours[k], new Vector3(depth, WHEEL_RADIUS * 0.5f, 0f), new Vector3(0.03f, WHEEL_RADIUS * 0.9f, WHEEL_RADIUS * 0.62f));
         }
-        shape(wheel, "Hub", PrimitiveMesh.Sphere, Palette.Gold, new Vector3(-0.1f, 0f, 0f), new Vector3(0.5f));
+        shape(wheel, "Hub", PrimitiveMesh.Sphere, Palette.Gold, new Vector3(-0.12f, 0f, 0f), new Vector3(0.6f));
         var pointer = shape(view.Transform, "Pointer", PrimitiveMesh.Box, Palette.Red, mount.LocalPosition + new Vector3(0f, WHEEL_RADIUS + 0.1f, -0.15f), new Vector3(0.45f, 0.45f, 0.12f));
         pointer.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
 
