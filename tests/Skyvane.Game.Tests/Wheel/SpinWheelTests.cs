@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyvane.Engine.UI;
+using Skyvane.Game.Core;
 using Skyvane.Game.Economy;
 using Skyvane.Game.Framework;
 using Skyvane.Game.Objectives;
@@ -198,5 +199,34 @@ public sealed class SpinWheelTests
         WheelDriver.Close(game);
         Assert.Equal(1, returned);
         Assert.Contains(game.Analytics.Lines, line => line.Contains("ads_spin_wheel_again"));
+    }
+
+    [Fact]
+    public void Each_segment_the_pointer_passes_ticks_once_with_a_selection_haptic_at_a_pitch_falling_from_high_to_normal()
+    {
+        using var game = WheelDriver.Game(Levels(2, 2, gems: 120));
+        var haptics = new Player.HapticVibrationTests.RecordingHaptics();
+        HapticVibration.Backend = haptics;
+        game.Device.IsIos = true;
+        var wheel = WheelDriver.Open(game, fromObjectives: false);
+        game.Audio.Clear();
+        int passed = 0;
+        var last = SpinWheelWindow.segmentAt(wheel.discAngle);
+        wheel.SpinStarted += _ => game.Audio.Clear();
+        game.Click("btnSpin");
+        game.RunUntil(() =>
+        {
+            var now = SpinWheelWindow.segmentAt(wheel.discAngle);
+            if (now != last) passed++;
+            last = now;
+            return !wheel.isSpinning;
+        }, SpinWheelWindow.LONGEST_SPIN_SECONDS + 2f, "the prize");
+
+        var ticks = game.Audio.Played.Where(p => p.Group == GameController.Instance!.spinWheelSFX).Select(p => p.Pitch).ToList();
+        // About seventeen turns of six segments; a frame that sweeps two segments ticks once.
+        Assert.InRange(ticks.Count, Math.Max(95, passed - 25), passed + 1);
+        Assert.True(ticks[0] > 1.7f && ticks[^1] < 1.1f && ticks[^1] >= 1f, $"pitches {ticks[0]} to {ticks[^1]}");
+        Assert.Equal(ticks.Count, haptics.Calls.Count(c => c == "ios SelectionChange"));
+        Assert.Equal(1, haptics.Calls.Count(c => c == "ios Success"));
     }
 }
