@@ -68,6 +68,21 @@ public sealed class SceneState
 
     /// <summary>The current run reached the free-spin marker.</summary>
     public bool SpinWheelUnlocked { get; set; }
+    public SettingsWindow? SettingsWindow { get; set; }
+    public PerfectLandingWindow? PerfectLandingWindow { get; set; }
+    public ConfirmWindow? ConfirmWindow { get; set; }
+    public FPS? FPS { get; set; }
+
+    /// <summary>The console's forced celebration code; 0 leaves the skins their own.</summary>
+    public int CelebrationCode { get; set; }
+
+    /// <summary>The console asked for the frame-rate counter.</summary>
+    public bool ShowFPS { get; set; }
+
+    public bool IsFPSCountEnabled { get; set; } = true;
+
+    /// <summary>The frame-rate counter's last measured rate.</summary>
+    public float FpsValue { get; set; }
 
     /// <summary>The framework's services once it has booted for this scene.</summary>
     public FrameworkServices? Framework { get; set; }

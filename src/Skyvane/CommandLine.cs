@@ -1,6 +1,8 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
 using System.Drawing;
 using System.Globalization;
+using System.Text.RegularExpressions;
 using Skyvane.Desktop;
 using Skyvane.Game.Autoplay;
 
@@ -13,8 +15,8 @@ namespace Skyvane;
 public sealed class CommandLine
 {
     private readonly Option<bool> _headless = new("--headless") { Description = "Run without a window: exactly 1/60 s per frame, as fast as possible, then quit." };
-    private readonly Option<int?> _frames = new("--frames") { Description = $"Run this many frames, then quit (headless default: {Options.DefaultHeadlessFrames}; the window runs until closed)." };
-    private readonly Option<int?> _seed = new("--seed") { Description = "Seed of the game's random source, to replay a session (headless default: 1; the window picks one and logs it)." };
+    private readonly Option<int?> _frames = WholeNumber("--frames", $"Run this many frames, then quit (headless default: {Options.DefaultHeadlessFrames}; the window runs until closed).");
+    private readonly Option<int?> _seed = WholeNumber("--seed", "Seed of the game's random source, to replay a session (headless default: 1; the window picks one and logs it).");
     private readonly Option<string?> _dataDir = new("--data-dir") { Description = "Folder for saves and the log (default: $XDG_DATA_HOME/skyvane or ~/.local/share/skyvane)." };
     private readonly Option<string?> _windowSize = new("--window-size") { Description = "Open the window at this size in pixels, WIDTHxHEIGHT (default: 540x960)." };
     private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Save the window's last frame to this PNG file." };
@@ -25,9 +27,11 @@ public sealed class CommandLine
     private readonly Option<string?> _collect = new("--collect") { Description = "With --autoplay: how each payout is collected: plain (no thanks, the default), double (the x2 video when offered) or triple (the x3 video after a new best, else the x2 one)." };
     private readonly Option<string?> _objectives = new("--objectives") { Description = "With --autoplay: leave (the default) or claim: claim every completed objective after each payout and spin the reward wheel whenever a spin waits; with --collect=double|triple also take the wheel's second spin for a video." };
     private readonly Option<string?> _buy = new("--buy") { Description = "With --autoplay: what to buy between runs: none (the default; the card the pointing hand shows is still bought), jump, speed, offline or cheapest (the cheapest next level while the money lasts)." };
-    private readonly Option<int?> _runs = new("--runs") { Description = "With --autoplay: quit after this many level cycles." };
+    private readonly Option<int?> _runs = WholeNumber("--runs", "With --autoplay: quit after this many level cycles.");
     private readonly Option<string?> _report = new("--report") { Description = "With --autoplay: write the runs, money, levels and time played as JSON to this file at the end." };
     private readonly Option<string?> _lang = new("--lang") { Description = "Language of the game's texts, such as en or de (default: the system's)." };
+    private const string ConsoleOption = "--console";
+    private readonly Option<string[]> _console = new(ConsoleOption) { Description = "With --dev: apply this debug-console command once the game has started, such as \"jump 12\"; may be given more than once, applied in order." };
     private readonly RootCommand _root = new("Skyvane: run, tap, take off, flip and land.");
 
     private CommandLine(Func<Options, int> run)
@@ -48,6 +52,7 @@ public sealed class CommandLine
         _root.Options.Add(_objectives);
         _root.Options.Add(_report);
         _root.Options.Add(_lang);
+        _root.Options.Add(_console);
         _autoplay.AcceptOnlyFromAmong("perfect", "great", "okay", "miss", "random");
         _collect.AcceptOnlyFromAmong("plain", "double", "triple");
         _buy.AcceptOnlyFromAmong("none", "jump", "speed", "offline", "cheapest");
@@ -56,19 +61,20 @@ public sealed class CommandLine
         {
             // Checked here rather than in a parse validator, which would also run on values that failed to parse.
             var options = ToOptions(parse);
-            bool valid = true;
-            foreach (var error in Validate(options))
-            {
-                parse.InvocationConfiguration.Error.WriteLine(error);
-                valid = false;
-            }
-            return valid ? run(options) : 1;
+            var errors = Validate(options).ToList();
+            if (errors.Count == 0) return run(options);
+            parse.InvocationConfiguration.Error.WriteLine(string.Join(" ", errors));
+            return UsageExitCode;
         });
     }
 
+    /// <summary>The exit code of a command line, or a data folder, the program cannot run with.</summary>
+    public const int UsageExitCode = 2;
+
     /// <summary>
     /// Parses <paramref name="args"/> and hands the options to <paramref name="run"/>, returning its
-    /// exit code; help and errors are written instead, with exit codes 0 and 1.
+    /// exit code. Help is written instead with exit code 0; a command line that cannot run gets one
+    /// line saying why and <see cref="UsageExitCode"/>.
     /// </summary>
     public static int Run(string[] args, Func<Options, int> run, TextWriter? output = null, TextWriter? error = null)
     {
@@ -76,8 +82,38 @@ public sealed class CommandLine
         var invocation = new InvocationConfiguration();
         if (output != null) invocation.Output = output;
         if (error != null) invocation.Error = error;
-        return commandLine._root.Parse(args).Invoke(invocation);
+        var parsed = commandLine._root.Parse(args);
+        string? problem = parsed.Errors.Count > 0 ? parsed.Errors[0].Message : Repeated(parsed);
+        if (problem == null) return parsed.Invoke(invocation);
+        // The parser's own messages can run over several lines (a list of choices, the help after them).
+        invocation.Error.WriteLine(Regex.Replace(problem, @"\s*\n\s*", " ") + " See --help.");
+        return UsageExitCode;
     }
+
+    // The parser takes the last of a repeated switch; a person who gave two meant something we cannot guess.
+    // --console alone is meant to be given again, once per command.
+    private static string? Repeated(ParseResult parsed)
+    {
+        // Every option goes by its one name, so the name a token was given by tells them apart.
+        var seen = new HashSet<string>();
+        foreach (var token in parsed.Tokens)
+            if (token.Type == TokenType.Option && token.Value != ConsoleOption && !seen.Add(token.Value)) return $"{token.Value} is given more than once.";
+        return null;
+    }
+
+    // The parser's own message for a bad number names a CLR type; this one names what is wanted.
+    private static Option<int?> WholeNumber(string name, string description) => new(name)
+    {
+        Description = description,
+        CustomParser = result =>
+        {
+            if (result.Tokens.Count == 0) return null;
+            string text = result.Tokens[0].Value;
+            if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value)) return value;
+            result.AddError($"{name} needs a whole number, not '{text}'.");
+            return null;
+        },
+    };
 
     private Options ToOptions(ParseResult parsed) => new()
     {
@@ -97,6 +133,8 @@ public sealed class CommandLine
         Objectives = parsed.GetValue(_objectives) is { } objectives ? Enum.Parse<AutoplayObjectives>(objectives, ignoreCase: true) : AutoplayObjectives.Leave,
         Report = parsed.GetValue(_report),
         Lang = parsed.GetValue(_lang),
+        // Left at the shared empty list when absent, so options compare equal.
+        ConsoleCommands = parsed.GetValue(_console) is { Length: > 0 } commands ? commands : [],
     };
 
     /// <summary>"120,300" as ascending frames; an empty list when any part is not a whole number, which <see cref="Validate"/> refuses.</summary>
@@ -148,5 +186,6 @@ public sealed class CommandLine
         if (options.Report != null && options.Autoplay == null) yield return "--report needs --autoplay.";
         if (options.Report is "") yield return "--report needs a file name.";
         if (options.Lang is "") yield return "--lang needs a language code.";
+        if (options.ConsoleCommands.Count > 0 && !options.Dev) yield return "--console needs --dev.";
     }
 }

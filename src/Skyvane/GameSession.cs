@@ -24,13 +24,17 @@ internal sealed class GameSession : IDisposable
     public static readonly DateTime ReplayStart = new(2026, 1, 1, 12, 0, 0);
 
     private readonly Options _options;
+    private readonly DataFolderLock _folderLock;
     private readonly FileLogSink _fileLog;
 
+    /// <exception cref="DataFolderInUseException">Another game runs on the data folder.</exception>
     /// <param name="makeScene">Makes the scene to build, given the data folder (the framework keeps its files there).</param>
     public GameSession(Options options, Func<string, ISceneBuilder> makeScene, Func<Log, IAudioPlayer> makeAudio, TextWriter errorOutput)
     {
         _options = options;
         DataFolderPath = DataFolder.Prepare(options.DataDir);
+        // Before anything is read or written, so a second game leaves the first one's files alone.
+        _folderLock = DataFolderLock.Take(DataFolderPath);
         _fileLog = new FileLogSink(DataFolderPath);
         Log = new Log();
         Log.AddSink(_fileLog);
@@ -118,5 +122,6 @@ internal sealed class GameSession : IDisposable
         SceneState.End();
         (Audio as IDisposable)?.Dispose();
         _fileLog.Dispose();
+        _folderLock.Dispose();
     }
 }

@@ -52,4 +52,7 @@ public sealed record Options
 
     /// <summary>The player's language ("de", "pt-BR"); null takes the system's.</summary>
     public string? Lang { get; init; }
+
+    /// <summary>Debug-console commands applied in order once the game has started; developers only.</summary>
+    public IReadOnlyList<string> ConsoleCommands { get; init; } = [];
 }

@@ -51,5 +51,6 @@ internal static class TestWorld
         public string DeviceIdentifier => "test-device";
         public bool IsInternetReachable => true;
         public bool OpenUrl(string url) => false;
+        public bool OpenFolder(string path) => false;
     }
 }

@@ -1,12 +1,15 @@
 using System.Globalization;
 using System.Text;
+using Skyvane.Engine.Storage;
 
 namespace Skyvane.Engine.Diagnostics;
 
 /// <summary>
 /// Appends time-stamped lines to <c>skyvane.log</c> in the data folder, each written through to the
 /// file at once so a crash loses nothing. When the file passes its size limit it becomes
-/// <c>skyvane.log.1</c> (replacing the older one) and a new file begins. Safe to use from several threads.
+/// <c>skyvane.log.1</c> (replacing the older one) and a new file begins. When the disk refuses a
+/// line, lines are dropped for a short while and then the log tries again, and says how many it
+/// lost once it can. Safe to use from several threads.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
@@ -17,84 +20,65 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     private readonly object _gate = new();
     private readonly TimeProvider _time;
-    private readonly long _maxBytes;
-    private FileStream? _stream;
-    private StreamWriter? _writer;
-    private bool _isBroken;
+    private readonly RollingFile _file;
+    private readonly TextWriter _problems;
+    private long _dropped;
 
     /// <summary>
     /// Opens the log in <paramref name="folder"/> for appending. A log that cannot be opened or
-    /// written says so once on standard error and drops its lines; it never stops the game.
+    /// written says so once on standard error for each spell of trouble; it never stops the game.
     /// </summary>
     public FileLogSink(string folder, TimeProvider? time = null, long maxBytes = DefaultMaxBytes)
+        : this(folder, time ?? TimeProvider.System, maxBytes, null, Console.Error)
     {
-        FilePath = Path.Combine(folder, FileName);
-        _time = time ?? TimeProvider.System;
-        _maxBytes = maxBytes;
-        try
-        {
-            Open();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Break(e);
-        }
     }
 
-    public string FilePath { get; }
+    internal FileLogSink(string folder, TimeProvider time, long maxBytes, Func<string, Stream>? openForAppend, TextWriter problems)
+    {
+        _time = time;
+        _problems = problems;
+        string path = Path.Combine(folder, FileName);
+        _file = openForAppend == null ? new RollingFile(path, maxBytes, time) : new RollingFile(path, maxBytes, time, openForAppend);
+        // Opened now, so that a log that cannot work says so at the start rather than at the first line.
+        if (!_file.TryAppend([], out var failure)) ReportTrouble(failure!);
+    }
+
+    public string FilePath => _file.FilePath;
 
     /// <summary>Where the log goes once the current file is full.</summary>
-    public string PreviousFilePath => FilePath + ".1";
+    public string PreviousFilePath => _file.PreviousFilePath;
 
     public void Write(LogLevel level, string message)
     {
         lock (_gate)
         {
-            if (_isBroken || _writer == null) return;
-            try
+            // Starts on a line of its own: the failed write may have left half a line behind.
+            if (_dropped > 0 && !Append("\n" + Line(LogLevel.Warning, $"The log could not be written for a while; {_dropped} line(s) were lost")))
             {
-                if (_stream!.Position >= _maxBytes) Roll();
-                _writer!.Write(_time.GetUtcNow().UtcDateTime.ToString("yyyy-MM-dd HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture));
-                _writer.Write(' ');
-                _writer.Write(LogLevelLabel.Of(level));
-                _writer.Write(' ');
-                _writer.WriteLine(message);
-                _writer.Flush();
+                _dropped++;
+                return;
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Break(e);
-            }
+            _dropped = Append(Line(level, message)) ? 0 : 1;
         }
     }
 
     public void Dispose()
     {
-        lock (_gate)
-        {
-            _writer?.Dispose();
-            _writer = null;
-            _stream = null;
-        }
+        lock (_gate) _file.Dispose();
     }
 
-    // The log cannot report its own failure to itself; it says so once where a developer looks.
-    private void Break(Exception e)
+    private bool Append(string line)
     {
-        _isBroken = true;
-        Console.Error.WriteLine($"skyvane: the log file {FilePath} does not work ({e.Message}); its lines are dropped");
+        bool wasFailing = _file.IsFailing;
+        if (_file.TryAppend(Utf8.GetBytes(line), out var failure)) return true;
+        if (failure != null && !wasFailing) ReportTrouble(failure);
+        return false;
     }
 
-    private void Open()
-    {
-        _stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
-        _writer = new StreamWriter(_stream, Utf8);
-    }
+    private string Line(LogLevel level, string message) =>
+        $"{_time.GetUtcNow().UtcDateTime.ToString("yyyy-MM-dd HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture)} {LogLevelLabel.Of(level)} {message}\n";
 
-    private void Roll()
-    {
-        _writer!.Dispose();
-        File.Move(FilePath, PreviousFilePath, overwrite: true);
-        Open();
-    }
+    // The log cannot report its own failure to itself; it says so where a developer looks.
+    private void ReportTrouble(Exception failure) =>
+        _problems.WriteLine($"skyvane: the log file {FilePath} does not work ({failure.Message}); its lines are dropped until it does");
 }

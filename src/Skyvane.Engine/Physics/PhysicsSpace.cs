@@ -11,16 +11,24 @@ namespace Skyvane.Engine.Physics;
 /// The physics of one world. Each fixed step of game time (0.02 s) it moves kinematic bodies to
 /// their transforms, steps the simulation, writes dynamic bodies back to their transforms and then
 /// tells contact listeners of the touches that began. Time scale 0 means no steps. Single-threaded,
-/// so the same inputs give the same poses to the bit.
+/// so the same inputs give the same poses to the bit. A body whose pose or speed becomes unusable,
+/// before or in a step, is logged, put back at rest where it last was well, and its
+/// <see cref="IPhysicsFaultListener"/>s are told; the other bodies go on.
 /// </summary>
 public sealed class PhysicsSpace
 {
     private static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
 
+    // Far beyond anything a scene moves, yet small enough that the simulation's products of
+    // positions and speeds stay finite.
+    private const float FarthestCoordinate = 1e7f;
+    private const float FastestSpeed = 1e6f;
+
     private readonly World _world;
     private readonly List<RigidBody> _bodies = new();
     private readonly List<Collider> _staticColliders = new();
     private readonly List<Contact> _begun = new(64);
+    private readonly List<(RigidBody Body, string What)> _faulted = new();
     private readonly HashSet<ulong> _ignoredPairs = new();
     private readonly CollisionFilter _filter;
     private Vector3 _gravity = DefaultGravity;
@@ -287,7 +295,7 @@ public sealed class PhysicsSpace
 
     // ---- the step ----
 
-    /// <summary>One fixed step: follow transforms, simulate, write back, report contacts.</summary>
+    /// <summary>One fixed step: follow transforms, simulate, write back, report contacts and faults.</summary>
     internal void Step()
     {
         if (_jitter == null) return;
@@ -299,10 +307,24 @@ public sealed class PhysicsSpace
         }
         for (int i = 0; i < _bodies.Count; i++) SyncIn(_bodies[i], dt);
         for (int i = 0; i < _staticColliders.Count; i++) SyncStatic(_staticColliders[i], _staticColliders[i].Body!);
-        _jitter.Step(dt, false);
-        for (int i = 0; i < _bodies.Count; i++) WriteBack(_bodies[i]);
+        try
+        {
+            _jitter.Step(dt, false);
+        }
+        catch (Exception e)
+        {
+            // The bodies it failed on show it in their state, and are put back below.
+            _world.Log.Exception("PhysicsSpace.Step", e);
+        }
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var rb = _bodies[i];
+            if (rb.SceneObject.ActiveInHierarchy && Unusable(rb.Body) is { } what) Fault(rb, what, rb.PreviousStepPose);
+            WriteBack(rb);
+        }
         _filter.EndStep();
         DispatchContacts();
+        DispatchFaults();
     }
 
     /// <summary>Puts interpolated bodies between their last two poses for drawing; runs once a frame after the fixed steps.</summary>
@@ -324,13 +346,21 @@ public sealed class PhysicsSpace
         }
     }
 
-    private static void SyncIn(RigidBody rb, float dt)
+    private void SyncIn(RigidBody rb, float dt)
     {
         if (!rb.SceneObject.ActiveInHierarchy) return;
         var body = rb.Body;
         var t = rb.Transform;
         var position = t.Position;
         var rotation = t.Rotation;
+        // What code gave the body since the last step, a transform or a speed, may be beyond use.
+        string? what = !Usable(position) || !Usable(rotation) ? $"was moved to {position}" : Unusable(body);
+        if (what != null)
+        {
+            Fault(rb, what, LastGoodPose(rb));
+            position = t.Position;
+            rotation = t.Rotation;
+        }
         if (rb.IsKinematic)
         {
             var velocity = (position - (Vector3)body.Position) / dt;
@@ -376,6 +406,77 @@ public sealed class PhysicsSpace
         var t = rb.Transform;
         t.SetPositionAndRotation(body.Position, body.Orientation);
         rb.LastPose = new PhysicsPose(t.Position, t.Rotation);
+    }
+
+    // ---- faults ----
+
+    private static string? Unusable(JitterBody body)
+    {
+        if (!Usable(body.Position) || !Usable(body.Orientation)) return $"reached {(Vector3)body.Position}";
+        if (!Usable(body.Velocity, FastestSpeed) || !Usable(body.AngularVelocity, FastestSpeed))
+            return $"was given a speed of {(Vector3)body.Velocity} and a spin of {(Vector3)body.AngularVelocity}";
+        return null;
+    }
+
+    private static bool Usable(Vector3 v, float limit = FarthestCoordinate) =>
+        MathF.Abs(v.X) <= limit && MathF.Abs(v.Y) <= limit && MathF.Abs(v.Z) <= limit;
+
+    private static bool Usable(Quaternion q) =>
+        float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W) && q.LengthSquared() > 0.5f;
+
+    // The pose the last step left, unless that is what went wrong; the step before checked the one it started from.
+    private static PhysicsPose LastGoodPose(RigidBody rb)
+    {
+        var body = rb.Body;
+        return Usable(body.Position) && Usable(body.Orientation) ? new PhysicsPose(body.Position, body.Orientation) : rb.PreviousStepPose;
+    }
+
+    private void Fault(RigidBody rb, string what, PhysicsPose goodPose)
+    {
+        var body = rb.Body;
+        body.Position = goodPose.Position;
+        body.Orientation = goodPose.Rotation;
+        body.Velocity = Vector3.Zero;
+        body.AngularVelocity = Vector3.Zero;
+        rb.Transform.SetPositionAndRotation(goodPose.Position, goodPose.Rotation);
+        rb.LastPose = rb.PreviousStepPose = rb.KinematicTarget = new PhysicsPose(rb.Transform.Position, rb.Transform.Rotation);
+        if (!HasFaulted(rb)) _faulted.Add((rb, what));
+    }
+
+    private bool HasFaulted(RigidBody rb)
+    {
+        for (int i = 0; i < _faulted.Count; i++)
+            if (_faulted[i].Body == rb) return true;
+        return false;
+    }
+
+    // A body spoiled again at every step (a tween gone wrong, say) is logged and told once, until a step goes well for it.
+    private void DispatchFaults()
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+            if (_bodies[i].InFault && !HasFaulted(_bodies[i])) _bodies[i].InFault = false;
+        for (int i = 0; i < _faulted.Count; i++)
+        {
+            var (rb, what) = _faulted[i];
+            if (rb.InFault) continue;
+            rb.InFault = true;
+            _world.Log.Error($"Physics step: '{rb.SceneObject.Path}' {what}; it is put back at rest where it last was well");
+            if (rb.IsDestroyed || !rb.SceneObject.ActiveInHierarchy) continue;
+            var components = rb.SceneObject.Components;
+            for (int k = 0; k < components.Count; k++)
+            {
+                if (components[k] is not IPhysicsFaultListener listener || components[k] is not Behaviour { IsActiveAndEnabled: true } b) continue;
+                try
+                {
+                    listener.OnPhysicsFault(rb);
+                }
+                catch (Exception e)
+                {
+                    _world.Log.Exception($"{b.GetType().Name}.OnPhysicsFault on '{rb.SceneObject.Path}'", e);
+                }
+            }
+        }
+        _faulted.Clear();
     }
 
     // ---- contacts ----

@@ -153,6 +153,9 @@ public sealed class RigidBody : Component
     internal PhysicsPose PreviousStepPose;
     internal PhysicsPose KinematicTarget;
 
+    /// <summary>The last step found the body unusable; its fault has been told.</summary>
+    internal bool InFault;
+
     internal void Wake()
     {
         if (!Body.IsActive) Body.SetActivationState(true);

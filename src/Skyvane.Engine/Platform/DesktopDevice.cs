@@ -9,7 +9,7 @@ namespace Skyvane.Engine.Platform;
 
 /// <summary>
 /// The desktop machine as the game sees it. The device identifier is made once and kept in the
-/// data folder's <c>device-id</c> file; links open in the system's handler without a shell.
+/// data folder's <c>device-id</c> file; links and folders open in the system's handler without a shell.
 /// </summary>
 public sealed class DesktopDevice : IDevice
 {
@@ -50,11 +50,28 @@ public sealed class DesktopDevice : IDevice
         if (!UrlFilter.TryAccept(url, out var uri))
         {
             // Only the kind of link is logged: a mail link can carry the player's own words.
-            _log.Warning($"Refused to open a link that is not http, https or mailto ({DescribeRefused(url)})");
+            _log.Warning($"Refused to open a link that is not a web page or a plain mail link ({DescribeRefused(url)})");
             return false;
         }
+        return StartOpener(uri.AbsoluteUri, $"a {uri.Scheme} link");
+    }
+
+    public bool OpenFolder(string path)
+    {
+        // Only a folder that exists, named by its full path: a name starting with a dash could pass
+        // for one of the opener's own switches, and the opener would run a file it was handed.
+        if (string.IsNullOrWhiteSpace(path) || !Directory.Exists(path))
+        {
+            _log.Warning($"Refused to open a folder that does not exist ({path})");
+            return false;
+        }
+        return StartOpener(Path.GetFullPath(path), "the folder " + path);
+    }
+
+    private bool StartOpener(string argument, string what)
+    {
         var start = new ProcessStartInfo(OpenerProgram) { UseShellExecute = false };
-        start.ArgumentList.Add(uri.AbsoluteUri);
+        start.ArgumentList.Add(argument);
         try
         {
             _startProcess(start);
@@ -62,7 +79,7 @@ public sealed class DesktopDevice : IDevice
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
-            _log.Warning($"Could not open a {uri.Scheme} link with {OpenerProgram} ({e.Message})");
+            _log.Warning($"Could not open {what} with {OpenerProgram} ({e.Message})");
             return false;
         }
     }
@@ -85,10 +102,13 @@ public sealed class DesktopDevice : IDevice
     private static string LoadOrMakeIdentifier(string path, IFileSystem files, Log log)
     {
         AtomicFile.CleanLeftover(files, path);
-        if (files.Exists(path))
+        // Only a file with something in it is read: a pipe in its place would hold the start forever.
+        if (files.KindOf(path) != FileEntryKind.Missing)
         {
             try
             {
+                if (files.KindOf(path) != FileEntryKind.File) throw new IOException("it is not a regular file");
+                PrivateFile.Restrict(path);
                 if (Guid.TryParseExact(Encoding.UTF8.GetString(files.ReadAllBytes(path)).Trim(), "D", out var kept)) return kept.ToString("D");
                 log.Warning($"The device identifier in {path} is damaged; making a new one");
             }

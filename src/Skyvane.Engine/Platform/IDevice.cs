@@ -20,4 +20,7 @@ public interface IDevice
 
     /// <summary>Opens an http, https or mailto link in the system's handler; anything else is refused.</summary>
     bool OpenUrl(string url);
+
+    /// <summary>Shows an existing folder in the system's file manager, through the same opener as links; anything else is refused.</summary>
+    bool OpenFolder(string path);
 }

@@ -20,6 +20,12 @@ public interface IPreferenceStore
     /// <summary>True when something changed since the last flush.</summary>
     bool IsDirty { get; }
 
+    /// <summary>
+    /// True while changes cannot be saved (a full disk, say): they stay pending, the last good save
+    /// stays on disk, and a later flush that succeeds makes this false again.
+    /// </summary>
+    bool CannotSave => false;
+
     /// <summary>Writes pending changes; a failed write keeps them pending and the saved state intact.</summary>
     void Flush();
 }

@@ -7,7 +7,9 @@ namespace Skyvane.Engine.Storage;
 /// The preference store on disk: <c>prefs.json</c> in the data folder. Values are read once when the
 /// store is made and written whole by <see cref="Flush"/>, through a temporary file renamed over the
 /// old one, so a crash or a full disk never costs what was saved before. A file that cannot be read
-/// is moved aside as <c>prefs.json.corrupt-&lt;UTC time&gt;</c> and the game starts from defaults.
+/// at all is moved aside as <c>prefs.json.corrupt-&lt;UTC time&gt;</c> and the game starts from
+/// defaults; a value that cannot be read costs only its key. A <c>prefs.json</c> that links to
+/// another file is read and saved through the link.
 /// </summary>
 public sealed class JsonPreferenceStore : PreferenceStore
 {
@@ -34,6 +36,9 @@ public sealed class JsonPreferenceStore : PreferenceStore
     /// <summary>Where the values are saved.</summary>
     public string FilePath { get; }
 
+    /// <summary>True from a failed write until a write succeeds again.</summary>
+    public override bool CannotSave => _isFailing;
+
     /// <summary>
     /// Writes every value if something changed. A failed write logs one error per run of failures,
     /// keeps the changes pending for the next flush and leaves the saved file as it was.
@@ -58,10 +63,37 @@ public sealed class JsonPreferenceStore : PreferenceStore
 
     private void Load(TimeProvider time)
     {
-        if (AtomicFile.CleanLeftover(_files, FilePath))
-            _log.Info($"Removed an unfinished preferences save beside {FilePath}");
-        if (!_files.Exists(FilePath)) return;
+        FileEntryKind kind;
+        string target;
+        try
+        {
+            if (AtomicFile.CleanLeftover(_files, FilePath))
+                _log.Info($"Removed an unfinished preferences save beside {FilePath}");
+            kind = _files.KindOf(FilePath);
+            target = _files.FollowLinks(FilePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A loop of links, say: there is nothing to read, and the first save will say if it cannot write.
+            _log.Error($"Preferences file {FilePath} cannot be reached ({e.Message}); starting from defaults");
+            return;
+        }
+        if (target != FilePath && kind != FileEntryKind.Missing) _log.Info($"Preferences file {FilePath} links to {target}; reading and saving it there");
 
+        switch (kind)
+        {
+            case FileEntryKind.Missing:
+                return;
+            case FileEntryKind.Folder:
+                _log.Error($"Preferences file {FilePath} is a folder, not a file; starting from defaults, and nothing can be saved until it is moved away");
+                return;
+            case FileEntryKind.Empty:
+                // Never opened: a pipe would block the start and a device might never end.
+                SetAside("is empty or not a regular file (a pipe or a device), so it was not read", time);
+                return;
+        }
+
+        PrivateFile.Restrict(target);
         string? problem;
         var warnings = new List<string>();
         try
@@ -79,10 +111,11 @@ public sealed class JsonPreferenceStore : PreferenceStore
             return;
         }
         Values.Clear();
-        SetAside(problem, time);
+        SetAside($"is corrupt ({problem})", time);
     }
 
-    private void SetAside(string problem, TimeProvider time)
+    /// <param name="what">What is wrong with the file, as the rest of a sentence that starts with its name.</param>
+    private void SetAside(string what, TimeProvider time)
     {
         string stamp = time.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         string target = $"{FilePath}.corrupt-{stamp}";
@@ -90,11 +123,11 @@ public sealed class JsonPreferenceStore : PreferenceStore
         try
         {
             _files.Move(FilePath, target, overwrite: false);
-            _log.Warning($"Preferences file {FilePath} is corrupt ({problem}); moved it to {Path.GetFileName(target)} and starting from defaults");
+            _log.Warning($"Preferences file {FilePath} {what}; moved it to {Path.GetFileName(target)} and starting from defaults");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Error($"Preferences file {FilePath} is corrupt ({problem}) and could not be moved aside ({e.Message}); starting from defaults");
+            _log.Error($"Preferences file {FilePath} {what} and could not be moved aside ({e.Message}); starting from defaults");
         }
     }
 }

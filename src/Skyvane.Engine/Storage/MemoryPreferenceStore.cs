@@ -5,9 +5,18 @@ public sealed class MemoryPreferenceStore : PreferenceStore
 {
     public int FlushCount { get; private set; }
 
+    /// <summary>When set, flushes fail as on a full disk: the changes stay pending until it is cleared.</summary>
+    public bool FailFlushes { get; set; }
+
+    private bool _failed;
+
+    public override bool CannotSave => _failed;
+
     public override void Flush()
     {
-        IsDirty = false;
         FlushCount++;
+        if (!IsDirty) return;
+        _failed = FailFlushes;
+        if (!_failed) IsDirty = false;
     }
 }

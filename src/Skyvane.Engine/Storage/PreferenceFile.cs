@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Runtime.InteropServices;
 
 namespace Skyvane.Engine.Storage;
 
@@ -16,7 +17,15 @@ internal static class PreferenceFile
     private const string FloatSection = "float";
     private const string StringSection = "string";
 
-    private static readonly JsonDocumentOptions ReadOptions = new() { MaxDepth = 8 };
+    private static readonly byte[] Utf8ByteOrderMark = [0xEF, 0xBB, 0xBF];
+
+    // A player who edits the file by hand may leave a comment or a trailing comma; neither hides a value.
+    private static readonly JsonDocumentOptions ReadOptions = new()
+    {
+        MaxDepth = 8,
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
     private static readonly JsonWriterOptions WriteOptions = new()
     {
         Indented = true,
@@ -25,12 +34,15 @@ internal static class PreferenceFile
     };
 
     /// <summary>
-    /// Reads a file into <paramref name="into"/>. Returns why the file is unusable, or null. A number
-    /// that does not fit its section (1.5 among the ints, say) only costs that key, with a warning,
-    /// since the rest of the file is still good.
+    /// Reads a file into <paramref name="into"/>. Returns why the file is unusable as a whole (not
+    /// JSON, or not an object at the top), or null. Anything smaller that cannot be read (a value of
+    /// the wrong type, a number that does not fit, text that is not valid UTF-8 or UTF-16) costs only
+    /// that key or section, with a warning that quotes it as the file has it, since the rest is
+    /// still good. A byte-order mark, comments and trailing commas are accepted.
     /// </summary>
-    public static string? Read(byte[] bytes, PreferenceValues into, List<string> warnings)
+    public static string? Read(ReadOnlyMemory<byte> bytes, PreferenceValues into, List<string> warnings)
     {
+        if (bytes.Span.StartsWith(Utf8ByteOrderMark)) bytes = bytes[Utf8ByteOrderMark.Length..];
         JsonDocument document;
         try
         {
@@ -47,20 +59,18 @@ internal static class PreferenceFile
             if (root.ValueKind != JsonValueKind.Object) return $"the top level is {Describe(root.ValueKind)}, not an object";
             foreach (var section in root.EnumerateObject())
             {
-                if (section.Name is not (IntSection or FloatSection or StringSection))
+                string name = RawText.Of(JsonMarshal.GetRawUtf8PropertyName(section));
+                if (name is not (IntSection or FloatSection or StringSection))
                 {
-                    warnings.Add($"unknown section '{section.Name}' ignored");
+                    warnings.Add($"unknown section '{name}' ignored");
                     continue;
                 }
                 if (section.Value.ValueKind != JsonValueKind.Object)
-                    return $"section '{section.Name}' is {Describe(section.Value.ValueKind)}, not an object";
-                string? error = section.Name switch
                 {
-                    IntSection => ReadInts(section.Value, into, warnings),
-                    FloatSection => ReadFloats(section.Value, into, warnings),
-                    _ => ReadStrings(section.Value, into),
-                };
-                if (error != null) return error;
+                    warnings.Add($"section '{name}' is {Describe(section.Value.ValueKind)}, not an object; skipped");
+                    continue;
+                }
+                foreach (var entry in section.Value.EnumerateObject()) ReadEntry(name, entry, into, warnings);
             }
         }
         return null;
@@ -91,50 +101,55 @@ internal static class PreferenceFile
         return buffer.ToArray();
     }
 
-    private static string? ReadInts(JsonElement section, PreferenceValues into, List<string> warnings)
+    private static void ReadEntry(string section, JsonProperty entry, PreferenceValues into, List<string> warnings)
     {
-        foreach (var entry in section.EnumerateObject())
+        string? key = TryGetText(() => entry.Name);
+        if (key == null)
         {
-            if (entry.Value.ValueKind != JsonValueKind.Number) return NotA("number", IntSection, entry);
-            if (entry.Value.TryGetInt32(out int value)) into.SetInt(entry.Name, value);
-            else warnings.Add($"'{entry.Name}' in '{IntSection}' is {entry.Value.GetRawText()}, not a 32-bit whole number; skipped");
+            warnings.Add($"a key in '{section}' is not valid text (\"{RawText.Of(JsonMarshal.GetRawUtf8PropertyName(entry))}\"); skipped");
+            return;
         }
-        return null;
+        var value = entry.Value;
+        switch (section)
+        {
+            case IntSection when value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int whole):
+                into.SetInt(key, whole);
+                return;
+            case FloatSection when TryReadFloat(value, out float number):
+                into.SetFloat(key, number);
+                return;
+            case StringSection when value.ValueKind == JsonValueKind.String && TryGetText(value.GetString) is { } text:
+                into.SetString(key, text);
+                return;
+        }
+        string expected = section switch
+        {
+            IntSection => "a 32-bit whole number",
+            FloatSection => "a 32-bit float",
+            _ => "valid text",
+        };
+        warnings.Add($"'{RawText.Of(JsonMarshal.GetRawUtf8PropertyName(entry))}' in '{section}' is {RawText.Of(JsonMarshal.GetRawUtf8Value(value))}, not {expected}; skipped");
     }
 
-    private static string? ReadFloats(JsonElement section, PreferenceValues into, List<string> warnings)
+    private static bool TryReadFloat(JsonElement value, out float number)
     {
-        foreach (var entry in section.EnumerateObject())
-        {
-            if (entry.Value.ValueKind == JsonValueKind.String)
-            {
-                if (!TryParseNonFinite(entry.Value.GetString()!, out float special)) return NotA("number", FloatSection, entry);
-                into.SetFloat(entry.Name, special);
-            }
-            else if (entry.Value.ValueKind != JsonValueKind.Number)
-            {
-                return NotA("number", FloatSection, entry);
-            }
-            else if (entry.Value.TryGetSingle(out float value) && float.IsFinite(value))
-            {
-                into.SetFloat(entry.Name, value);
-            }
-            else
-            {
-                warnings.Add($"'{entry.Name}' in '{FloatSection}' is {entry.Value.GetRawText()}, beyond a 32-bit float; skipped");
-            }
-        }
-        return null;
+        number = 0f;
+        if (value.ValueKind == JsonValueKind.String) return TryGetText(value.GetString) is { } text && TryParseNonFinite(text, out number);
+        return value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out number) && float.IsFinite(number);
     }
 
-    private static string? ReadStrings(JsonElement section, PreferenceValues into)
+    // Text with a byte that is not UTF-8, or an escaped half of a surrogate pair, has no string to
+    // give; JsonElement says so with an InvalidOperationException.
+    private static string? TryGetText(Func<string?> read)
     {
-        foreach (var entry in section.EnumerateObject())
+        try
         {
-            if (entry.Value.ValueKind != JsonValueKind.String) return NotA("string", StringSection, entry);
-            into.SetString(entry.Name, entry.Value.GetString()!);
+            return read();
         }
-        return null;
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
     }
 
     private static bool TryParseNonFinite(string text, out float value)
@@ -148,9 +163,6 @@ internal static class PreferenceFile
         };
         return !float.IsFinite(value);
     }
-
-    private static string NotA(string kind, string section, JsonProperty entry) =>
-        $"'{entry.Name}' in '{section}' is {Describe(entry.Value.ValueKind)}, not a {kind}";
 
     private static string Describe(JsonValueKind kind) => kind switch
     {

@@ -28,5 +28,7 @@ public abstract class PreferenceStore : IPreferenceStore
         IsDirty = true;
     }
 
+    public virtual bool CannotSave => false;
+
     public abstract void Flush();
 }

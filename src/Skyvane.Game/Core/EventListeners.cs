@@ -31,9 +31,11 @@ public static class EventListeners
         UpgradesPanel.OnLevelReset();
         CameraController.OnLevelReset();
         LevelCompletedWindow.OnLevelReset();
+        PerfectLandingWindow.OnLevelReset();
         TutorialController.OnLevelReset();
         SpinWheelUnlock.OnLevelReset();
         BestDistance.OnLevelReset();
+        SettingsWindow.OnLevelReset();
     }
 
     public static void OnPlayerStartedRunning()

@@ -2,16 +2,25 @@ using Skyvane.Game.Framework.Settings;
 
 namespace Skyvane.Game.Economy;
 
-/// <summary>The jump-force price curve.</summary>
+/// <summary>The jump-force price curve: thresholds are levels, scales shares of a level's best earnings.</summary>
 public class JumpCost : ServerObjectBase
 {
+    [SettingRange(0, UpgradeSettings.MaxLevelLimit)]
     public int jumpCostScaleThreshold4;
+    [SettingRange(0, UpgradeSettings.MaxLevelLimit)]
     public int jumpCostScaleThreshold3;
+    [SettingRange(0, UpgradeSettings.MaxLevelLimit)]
     public int jumpCostScaleThreshold2;
+    /// <summary>Read by nothing, so any whole number will do.</summary>
+    [SettingRange(int.MinValue, int.MaxValue)]
     public int jumpCostScaleThreshold1;
+    [SettingRange(0, UpgradeSettings.MaxCostScale)]
     public float jumpCostScale3;
+    [SettingRange(0, UpgradeSettings.MaxCostScale)]
     public float jumpCostScale2;
+    [SettingRange(0, UpgradeSettings.MaxCostScale)]
     public float jumpCostScale1;
+    [SettingRange(0, UpgradeSettings.MaxCostScale)]
     public float jumpCostScale4;
 
     protected override void AddMappings()

@@ -6,9 +6,15 @@ namespace Skyvane.Game.Economy;
 public class Offline : ServerObjectBase
 {
     public OfflineCost? offlineCost;
+    [SettingRange(0, UpgradeSettings.MaxLevelLimit)]
     public int offlineMaxLevel;
+    /// <summary>Cap on the hours of absence paid for; up to 30 days.</summary>
+    [SettingRange(0, 720)]
     public float offlineMaxHours;
+    [SettingRange(0, UpgradeSettings.MaxRVHeat)]
     public int offlineRVHeat;
+    /// <summary>Hours away before anything is paid.</summary>
+    [SettingRange(0, 720)]
     public float offlineMinHours;
 
     protected override void AddMappings()

@@ -18,8 +18,10 @@ public sealed class ProjectGameSettingsScriptable
         string? text = assets.ReadText(AssetPath, log);
         if (text == null) return asset;
         var settings = new ProjectGameSettings();
-        if (SettingsJson.TryFill(text, settings, out string? error)) asset.gameSettings = settings;
+        var refused = new List<string>();
+        if (SettingsJson.TryFill(text, settings, refused, out string? error)) asset.gameSettings = settings;
         else log.Error($"The built-in settings {AssetPath} are unusable: {error}");
+        foreach (string refusal in refused) log.Error($"The built-in settings {AssetPath}: {refusal}");
         return asset;
     }
 }

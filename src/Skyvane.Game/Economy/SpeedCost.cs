@@ -5,13 +5,22 @@ namespace Skyvane.Game.Economy;
 /// <summary>The run-speed price curve.</summary>
 public class SpeedCost : ServerObjectBase
 {
+    [SettingRange(0, UpgradeSettings.MaxLevelLimit)]
     public int speedCostScaleThreshold3;
+    [SettingRange(0, UpgradeSettings.MaxLevelLimit)]
     public int speedCostScaleThreshold2;
+    [SettingRange(0, UpgradeSettings.MaxCostScale)]
     public float speedCostLevelScale4;
+    [SettingRange(0, UpgradeSettings.MaxCostScale)]
     public float speedCostLevelScale2;
+    [SettingRange(0, UpgradeSettings.MaxCostScale)]
     public float speedCostLevelScale3;
+    [SettingRange(0, UpgradeSettings.MaxCostScale)]
     public float speedCostLevelScale1;
+    [SettingRange(0, UpgradeSettings.MaxLevelLimit)]
     public int speedCostScaleThreshold4;
+    /// <summary>Read by nothing, so any whole number will do.</summary>
+    [SettingRange(int.MinValue, int.MaxValue)]
     public int speedCostScaleThreshold1;
 
     protected override void AddMappings()

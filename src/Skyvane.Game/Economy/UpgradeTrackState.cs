@@ -60,6 +60,6 @@ public sealed class UpgradeTrackState
     public bool Affords(long money, int ahead) =>
         Level + ahead < Upgrade.levels.Count && money >= Upgrade.levels[Level + ahead].cost;
 
-    /// <summary>A level above a lowered maximum comes down to it, in memory only.</summary>
-    public void ClampLevel() => Level = Math.Min(Level, MaxLevel);
+    /// <summary>A level above a lowered maximum comes down to it (and one below 0 up to 0), in memory only.</summary>
+    public void ClampLevel() => Level = Math.Clamp(Level, 0, MaxLevel);
 }

@@ -20,9 +20,10 @@ public sealed partial class UpgradesController
     public static long GetTotalPoints()
     {
         string text = Instance?.World.Preferences.GetString(U_TOTAL_POINTS, DEFAULT_TOTAL_POINTS) ?? DEFAULT_TOTAL_POINTS;
-        return long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long points)
-            ? points
-            : long.Parse(DEFAULT_TOTAL_POINTS, CultureInfo.InvariantCulture);
+        if (long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long points)) return points;
+        // The next payout writes over it, so the log is where the player's old balance stays.
+        Instance?.World.Log.Warning($"The saved money \"{U_TOTAL_POINTS}\" is \"{text}\", not a whole number; counting {DEFAULT_TOTAL_POINTS} until it is saved again");
+        return long.Parse(DEFAULT_TOTAL_POINTS, CultureInfo.InvariantCulture);
     }
 
     public static void SetTotalPoints(long points) =>

@@ -20,8 +20,9 @@ public sealed partial class UpgradesController
 
     /// <summary>
     /// Copies the three tracks' tunables from a settings object. Nothing changes unless every track
-    /// and cost section is there. A level above a lowered maximum is clamped in memory only; the store
-    /// keeps the level bought until the next purchase writes the new one.
+    /// and cost section is there. A maximum stays within <see cref="UpgradeSettings.MaxLevelLimit"/>,
+    /// even on an object made in code. A level above a lowered maximum is clamped in memory only; the
+    /// store keeps the level bought until the next purchase writes the new one.
     /// </summary>
     public void readUpgradeSettings(GameSettings? settings)
     {
@@ -44,7 +45,7 @@ public sealed partial class UpgradesController
             }) return;
 
         var j = Track(UpgradeTrack.Jump);
-        j.MaxLevel = jump.jumpMaxLevel;
+        j.MaxLevel = Math.Clamp(jump.jumpMaxLevel, 0, UpgradeSettings.MaxLevelLimit);
         j.InitialValue = jump.jumpInitialValue;
         j.ValueScale = jump.jumpValueScale;
         j.RVHeat = jump.jumpRVHeat;
@@ -59,7 +60,7 @@ public sealed partial class UpgradesController
         j.ClampLevel();
 
         var s = Track(UpgradeTrack.Speed);
-        s.MaxLevel = speed.speedMaxLevel;
+        s.MaxLevel = Math.Clamp(speed.speedMaxLevel, 0, UpgradeSettings.MaxLevelLimit);
         s.InitialValue = speed.speedValueBase;
         s.ValueScale = speed.speedValueScale;
         s.RVHeat = speed.speedRVHeat;
@@ -75,7 +76,7 @@ public sealed partial class UpgradesController
 
         // The hour limits belong to the offline-earnings window; the settings reach them through here.
         var o = Track(UpgradeTrack.Offline);
-        o.MaxLevel = offline.offlineMaxLevel;
+        o.MaxLevel = Math.Clamp(offline.offlineMaxLevel, 0, UpgradeSettings.MaxLevelLimit);
         o.RVHeat = offline.offlineRVHeat;
         OfflineEarningWindow.MAX_HOUR_LIMIT = offline.offlineMaxHours;
         OfflineEarningWindow.MIN_HOUR_LIMIT = offline.offlineMinHours;

@@ -81,7 +81,13 @@ public sealed partial class UpgradesController : Behaviour
     public void readSavedData()
     {
         totalPoints = GetTotalPoints();
-        foreach (var track in tracks) track.Level = getStoredLevel(track.Track);
+        // A damaged store may hold any number. The track's own maximum counts once the settings have
+        // built its table; before that only the limit any maximum keeps to is known.
+        foreach (var track in tracks)
+        {
+            track.Level = Math.Clamp(getStoredLevel(track.Track), 0, UpgradeSettings.MaxLevelLimit);
+            if (track.Upgrade.levels.Count > 0) track.ClampLevel();
+        }
         SavedDataRead?.Invoke();
     }
 

@@ -1,6 +1,7 @@
 using Skyvane.Engine.Tweening;
 using Skyvane.Engine.UI;
 using Skyvane.Game.Core;
+using Skyvane.Game.Presentation;
 
 namespace Skyvane.Game.Economy;
 
@@ -18,6 +19,7 @@ public sealed partial class UpgradesPanel
         slideIn(Card(UpgradeTrack.Offline), delay);
         slideIn(Card(UpgradeTrack.Speed), delay);
         animateInTotalPoints();
+        SettingsWindow.Instance?.animateInSettingsButton();
         if (GameController.Instance is { } gc) GameController.PlaySound(gc.uiInSFX, 1f);
     }
 
@@ -39,6 +41,8 @@ public sealed partial class UpgradesPanel
         slideOut(Card(UpgradeTrack.Offline), FOLLOWING_CARD_DELAY);
         World.Tweens.Kill(rectTotalPoints);
         rectTotalPoints.AnchorPosYTo(initialTotalPointsPosY + RECT_STARTING_OFFSET_TOP, TIME_TO_ANIMATE / 2f).SetEase(Ease.InBack).Unscaled();
+        PerfectLandingWindow.Instance?.animateOutPerfectLandingButton();
+        SettingsWindow.Instance?.animateOutSettingsButton();
         if (GameController.Instance is { } gc) GameController.PlaySound(gc.uiOutSFX, 1f);
     }
 

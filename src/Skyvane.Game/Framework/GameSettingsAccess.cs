@@ -20,7 +20,7 @@ public sealed class GameSettingsAccess
 
     private readonly ILocalClock _clock;
     private readonly Log _log;
-    private readonly string? _overridePath;
+    private readonly SettingsFileReader? _overrideFile;
     private readonly ServerObjectFactory _factory;
     private readonly JsonObject _builtInJson;
     private GameSettings? _current;
@@ -32,7 +32,7 @@ public sealed class GameSettingsAccess
     {
         _clock = clock;
         _log = log;
-        _overridePath = overridePath;
+        _overrideFile = overridePath == null ? null : new SettingsFileReader(overridePath);
         _factory = factory;
         _current = builtIn;
         _builtInJson = builtIn?.ToJson() ?? new JsonObject();
@@ -70,28 +70,27 @@ public sealed class GameSettingsAccess
 
     private string? ReadOverride()
     {
-        if (_overridePath == null || !File.Exists(_overridePath)) return null;
-        try
-        {
-            return File.ReadAllText(_overridePath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.Warning($"{OverrideFileName} could not be read ({e.Message}); keeping the current settings");
-            return null;
-        }
+        if (_overrideFile == null) return null;
+        if (_overrideFile.TryRead(out string? text, out string? problem)) return text;
+        _log.Warning($"{OverrideFileName} could not be read ({problem}); keeping the current settings");
+        return null;
     }
 
+    // The file is laid over the built-in object key by key; a number it gets wrong costs that key
+    // alone, while a value of the wrong type or text that does not parse costs the whole delivery.
     private bool TryBuild(string text, out GameSettings? settings, out string? json)
     {
         settings = null;
         json = null;
         string? error;
+        var refused = new List<string>();
         if (SettingsJson.TryParseObject(text, out var partial, out error))
         {
             var candidate = _factory.Create(GameTypeName) as GameSettings ?? new GameSettings();
-            if (SettingsJson.TryFill(SettingsJson.Overlay(_builtInJson, partial!), candidate, out error))
+            if (SettingsJson.TryFill(_builtInJson, candidate, refused, out error)
+                && SettingsJson.TryFill(partial!, candidate, refused, out error))
             {
+                foreach (string refusal in refused) _log.Warning($"{OverrideFileName}: {refusal}; the built-in value stands");
                 settings = candidate;
                 json = candidate.ToJson().ToJsonString();
                 return true;

@@ -2,7 +2,6 @@ using System.Globalization;
 using Skyvane.Game.Economy;
 using Skyvane.Game.Framework;
 using Skyvane.Game.Framework.Analytics;
-using Skyvane.Game.Player;
 using Skyvane.Game.Presentation;
 using Skyvane.Game.Core;
 
@@ -41,13 +40,8 @@ public sealed partial class SpinWheelWindow
 
     private void grantPerfectLanding()
     {
-        if (PlayerController.Instance is { } player)
-        {
-            player.forcedPerfectLanding = true;
-            player.forcedPerfectLandingActivated = false;
-        }
+        PerfectLandingWindow.Instance?.perfectLandingSetForNextRun();
         prizeShow.showPerfectLanding();
-        AlertWindow.Show(Helper.GetLocal("game.UIEarnedPerfectLanding"), Helper.GetLocal("game.UICongratulations"));
         PrizePaid?.Invoke(Result.PerfectLanding, 0);
     }
 

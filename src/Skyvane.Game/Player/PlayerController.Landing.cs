@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skyvane.Engine.Physics;
 using Skyvane.Engine.Scene;
 using Skyvane.Engine.Scheduling;
 using Skyvane.Game.Core;
@@ -104,6 +105,7 @@ public sealed partial class PlayerController
     private void celebrate()
     {
         if (LevelCompletedWindow.GainedBestScore() && currentSkin != null) _celebrationCode = currentSkin.celebrationCode + 100;
+        if (Debug.ConsoleWindow.CELEBRATION_CODE > 0) _celebrationCode = Debug.ConsoleWindow.CELEBRATION_CODE + 100;
         disableTrails();
         CameraController.Instance?.stopFollowingTransform();
         anim?.SetInt(ANIM_CELEBRATION, _celebrationCode);
@@ -131,6 +133,39 @@ public sealed partial class PlayerController
         if (!hasPlayerDied || hasJumped || playedRagdollHitSFX) return;
         playedRagdollHitSFX = true;
         GameController.PlaySound(gc.actionFailedFallSFX, 1f);
+    }
+
+    /// <summary>
+    /// The physics could not go on with the body and put it back at rest; the run cannot go on
+    /// from there, so it ends as a crash: on the track as a death there, in the air as a failed touch-down.
+    /// </summary>
+    public void OnPhysicsFault(RigidBody body)
+    {
+        if (!hasStarted || hasLanded || hasPlayerDied) return;
+        if (!hasJumped)
+        {
+            dieOnTrack();
+            return;
+        }
+        crashInTheAir();
+    }
+
+    /// <summary>
+    /// A flight tuned to come down past the island's end has no ground left to touch: once the body
+    /// has fallen this far below the water it crashes there, so the run still ends.
+    /// </summary>
+    private void crashWhenBelowTheWorld()
+    {
+        if (!hasJumped || hasLanded || hasPlayerDied || trans.Position.Y > LOST_BELOW_Y) return;
+        World.Log.Warning($"The runner fell below y {LOST_BELOW_Y} at x {trans.Position.X:0.#} without touching ground; the run ends as a crash");
+        crashInTheAir();
+    }
+
+    private void crashInTheAir()
+    {
+        isFalling = true;
+        unsuccessfulJump = true;
+        touchDown();
     }
 
     /// <summary>

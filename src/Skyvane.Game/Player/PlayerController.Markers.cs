@@ -24,15 +24,18 @@ public sealed partial class PlayerController
 
         if (waitingForTouch && tutorialCompleted() && !hasJumped
             && World.Clock.UnscaledTime > actionMarkerPassedAt + (needToJump ? JUMP_WAIT_TIME_OUT : MARKER_WAIT_TIME_OUT))
-        {
-            hasJumped = false;
-            waitingForTouch = false;
-            unsuccessfulJump = true;
-            // The run ends here, not at a touch-down that never comes; its length is reported.
-            runEndedAt = World.Clock.UnscaledTime;
-            setPlayerDied();
-            EventListeners.OnRunEnded(SuccessType.Failed, 0f);
-        }
+            dieOnTrack();
+    }
+
+    private void dieOnTrack()
+    {
+        hasJumped = false;
+        waitingForTouch = false;
+        unsuccessfulJump = true;
+        // The run ends here, not at a touch-down that never comes; its length is reported.
+        runEndedAt = World.Clock.UnscaledTime;
+        setPlayerDied();
+        EventListeners.OnRunEnded(SuccessType.Failed, 0f);
     }
 
     private void passMarker(int n)

@@ -14,7 +14,7 @@ namespace Skyvane.Game.Player;
 /// the action markers, waits (in slow motion) for a late one or ends the run when none comes, then
 /// takes off, flies the computed jump, spins and tucks, and touches down into a landing or a crash.
 /// </summary>
-public sealed partial class PlayerController : Behaviour, IContactListener
+public sealed partial class PlayerController : Behaviour, IContactListener, IPhysicsFaultListener
 {
     public static PlayerController? Instance => SceneState.Current?.PlayerController;
 
@@ -49,6 +49,9 @@ public sealed partial class PlayerController : Behaviour, IContactListener
     /// <summary>The first markers are graded by time alone: their distance error weighs TIME_GRADED_WEIGHT times.</summary>
     public const int TIME_GRADED_MARKERS = 2;
     public const float TIME_GRADED_WEIGHT = 99f;
+
+    /// <summary>A flying body this far down has missed every ground: well below the water and the island's underside.</summary>
+    public const float LOST_BELOW_Y = -25f;
 
     public Animator? anim;
     public RigidBody rigid = null!;
@@ -217,6 +220,7 @@ public sealed partial class PlayerController : Behaviour, IContactListener
         }
         spinInAir();
         doForcedPerfectLanding();
+        crashWhenBelowTheWorld();
     }
 
     protected override void OnAfterFrame()

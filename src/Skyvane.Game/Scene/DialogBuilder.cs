@@ -1,7 +1,6 @@
 using System.Numerics;
 using Skyvane.Engine.Scene;
 using Skyvane.Engine.UI;
-using Skyvane.Game.Debug;
 using Skyvane.Game.Framework;
 using Skyvane.Game.Presentation;
 
@@ -9,7 +8,7 @@ namespace Skyvane.Game.Scene;
 
 /// <summary>
 /// The dialogs and the ads: the alert on a canvas of its own above the game's windows, the ads
-/// controller, the console's device check, and the framework's pop-ups and rewarded-video overlay
+/// controller, and the framework's pop-ups and rewarded-video overlay
 /// above everything the game shows.
 /// </summary>
 public static partial class DialogBuilder
@@ -24,7 +23,6 @@ public static partial class DialogBuilder
         buildAlert(world);
         var ads = world.CreateObject("AdsController").AddComponent<AdsController>();
         ads.rectBannerAdsArea = (RectTransform)parts.hud.bannerAdArea.Transform;
-        world.CreateObject("ConsoleWindow").AddComponent<ConsoleWindow>();
         Deveviro.Core.Popups = buildFrameworkPopups(world);
         Deveviro.Ads.VideoOverlay = buildVideoOverlay(world);
     }

@@ -21,6 +21,9 @@ public sealed class GameScene : ISceneBuilder
 
     public FrameworkOptions Framework { get; }
 
+    /// <summary>Console commands to apply once the game has started (the command line's --console, developers only).</summary>
+    public IReadOnlyList<string> ConsoleCommands { get; init; } = [];
+
     public void Build(World world)
     {
         world.UI.DefaultFont = GameFont.Load();
@@ -61,6 +64,10 @@ public sealed class GameScene : ISceneBuilder
         SpinWheelUnlockBuilder.Build(world, wheelData);
         SpinWheelBuilder.Build(world, wheelData);
         DialogBuilder.Build(world, parts);
+        SettingsBuilder.Build(world, parts, Framework.DataFolder ?? "");
+        ConsoleBuilder.Build(world, parts, ConsoleCommands);
+        ConfirmBuilder.Build(world);
+        world.CreateObject("SaveFailureNotice").AddComponent<SaveFailureNotice>();
         world.CreateObject("BootstrapInit").AddComponent<BootstrapInit>();
         registerControllers(world);
     }
@@ -87,6 +94,10 @@ public sealed class GameScene : ISceneBuilder
         scene.RewardedVideoOverlay = world.FindComponent<RewardedVideoOverlay>();
         scene.SpinWheelWindow = world.FindComponent<Objectives.SpinWheelWindow>();
         scene.SpinWheelUnlock = world.FindComponent<Objectives.SpinWheelUnlock>();
+        scene.SettingsWindow = world.FindComponent<SettingsWindow>();
+        scene.PerfectLandingWindow = world.FindComponent<PerfectLandingWindow>();
+        scene.ConfirmWindow = world.FindComponent<ConfirmWindow>();
+        scene.FPS = world.FindComponent<Debug.FPS>();
     }
 
     // The framework finds the game's settings through these two objects when it boots, so they come first.

@@ -40,6 +40,19 @@ public static class Palette
     public static readonly ButtonColors Video = new(Color.FromHex("#8A5CF0"), Color.FromHex("#5E36B8"));
     public static readonly ButtonColors Decline = new(Color.FromHex("#B5BECB"), Color.FromHex("#8791A1"));
 
+    /// <summary>A button that throws something away for good.</summary>
+    public static readonly ButtonColors Danger = new(Color.FromHex("#FF5A5F"), Color.FromHex("#C23A3F"));
+
+    /// <summary>A settings button that leads elsewhere: support, a link, a folder.</summary>
+    public static readonly ButtonColors Link = new(Color.FromHex("#3FA9F5"), Color.FromHex("#2A7CC0"));
+
+    /// <summary>A switch's track when on and when off.</summary>
+    public static readonly Color ToggleOn = Color.FromHex("#4CC26A");
+    public static readonly Color ToggleOff = Color.FromHex("#B5BECB");
+
+    /// <summary>The box a text field's text sits in.</summary>
+    public static readonly Color Field = Color.FromHex("#EEF3FA");
+
     /// <summary>A card that cannot be bought: its face tint and the pale veil over it.</summary>
     public static readonly Color DisabledFace = new(0.86f, 0.87f, 0.9f);
     public static readonly Color Veil = new(0.93f, 0.94f, 0.96f, 0.62f);

@@ -1,4 +1,6 @@
 using Skyvane.Engine.Diagnostics;
+using Skyvane.Engine.Storage;
+using Skyvane.Engine.Tests.Storage;
 
 namespace Skyvane.Engine.Tests.Diagnostics;
 
@@ -72,6 +74,41 @@ public sealed class LogSinkTests : IDisposable
         sink.Write(LogLevel.Error, "nowhere to go");
 
         Assert.Empty(_folder.Names());
+    }
+
+    [Fact]
+    public void A_full_disk_drops_lines_quietly_and_the_log_resumes_and_counts_them_when_space_returns()
+    {
+        var disk = new FillableDisk();
+        var time = new ManualTime();
+        var problems = new StringWriter();
+        var sink = new FileLogSink(_folder.Path, time, FileLogSink.DefaultMaxBytes, disk.OpenForAppend, problems);
+        sink.Write(LogLevel.Info, "before");
+
+        disk.IsFull = true;
+        sink.Write(LogLevel.Info, "lost 1");
+        time.Advance(RollingFile.RetryDelay);
+        sink.Write(LogLevel.Info, "lost 2");
+        sink.Write(LogLevel.Info, "lost 3");
+        Assert.Single(problems.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+
+        disk.IsFull = false;
+        sink.Write(LogLevel.Info, "lost 4, still waiting to retry");
+        time.Advance(RollingFile.RetryDelay);
+        sink.Write(LogLevel.Info, "after");
+        disk.IsFull = true;
+        sink.Write(LogLevel.Info, "lost again");
+        sink.Dispose();
+        disk.IsFull = false;
+        sink.Write(LogLevel.Info, "after closing");
+
+        string[] lines = LogLines().Where(l => l.Length > 0).ToArray();
+        Assert.EndsWith("INFO before", lines[0]);
+        int lostLine = Array.FindIndex(lines, l => l.EndsWith("WARN The log could not be written for a while; 4 line(s) were lost"));
+        Assert.True(lostLine > 0, string.Join("\n", lines));
+        Assert.EndsWith("INFO after", lines[lostLine + 1]);
+        Assert.DoesNotContain(lines, l => l.Contains("lost 3") || l.Contains("after closing"));
+        Assert.Equal(2, problems.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
     }
 
     [Fact]

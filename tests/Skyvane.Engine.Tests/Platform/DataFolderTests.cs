@@ -41,4 +41,40 @@ public sealed class DataFolderTests
         Assert.Equal(wanted, prepared);
         Assert.True(Directory.Exists(wanted));
     }
+
+    [Theory]
+    [InlineData("a file", "it is a file")]
+    [InlineData("/dev/null", "it is a file")]
+    [InlineData("a file/under it", "Could not find a part of the path")]
+    [InlineData("/proc/self", "no file can be written in it")] // not even root writes there
+    [InlineData("long", "the path is too long")]
+    [InlineData("nul\0in it", "cannot be used")]
+    public void A_folder_that_cannot_hold_the_files_is_refused_in_one_line_naming_it(string dataDir, string why)
+    {
+        using var temp = new TempFolder();
+        File.WriteAllText(temp.File("a file"), "");
+        string given = dataDir switch
+        {
+            "long" => Path.Combine(temp.Path, new string('x', 300)),
+            _ when Path.IsPathRooted(dataDir) => dataDir,
+            _ => Path.Combine(temp.Path, dataDir),
+        };
+
+        var e = Assert.Throws<DataFolderUnusableException>(() => DataFolder.Prepare(given));
+
+        Assert.StartsWith("The data folder ", e.Message);
+        Assert.Contains(why, e.Message);
+        Assert.DoesNotContain('\n', e.Message);
+        Assert.Equal(["a file"], temp.Names());
+    }
+
+    [Fact]
+    public void A_usable_folder_is_left_as_it_was_found()
+    {
+        using var temp = new TempFolder();
+
+        DataFolder.Prepare(temp.Path);
+
+        Assert.Empty(Directory.GetFileSystemEntries(temp.Path));
+    }
 }

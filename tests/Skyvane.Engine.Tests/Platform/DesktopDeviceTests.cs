@@ -64,6 +64,8 @@ public sealed class DesktopDeviceTests : IDisposable
     [InlineData("https://skyvane.example/privacy", "https://skyvane.example/privacy")]
     [InlineData("HTTP://Skyvane.Example/a b", "http://skyvane.example/a%20b")]
     [InlineData("mailto:help@skyvane.example?subject=Hello there", "mailto:help@skyvane.example?subject=Hello%20there")]
+    [InlineData("mailto:help@skyvane.example", "mailto:help@skyvane.example")]
+    [InlineData("mailto:first.last+game@mail.skyvane.example?Subject=Hi&body=It%20crashed%0Aat%20level%203", "mailto:first.last+game@mail.skyvane.example?Subject=Hi&body=It%20crashed%0Aat%20level%203")]
     public void Web_and_mail_links_go_to_the_opener_as_one_argument(string url, string passed)
     {
         Assert.True(Make().OpenUrl(url));
@@ -85,6 +87,16 @@ public sealed class DesktopDeviceTests : IDisposable
     [InlineData("steam://run/1")]
     [InlineData("http://")]
     [InlineData("-v https://skyvane.example")]
+    [InlineData("mailto:help@skyvane.example?attach=/etc/passwd")]
+    [InlineData("mailto:help@skyvane.example?subject=Hi&attachment=%2Fetc%2Fpasswd")]
+    [InlineData("mailto:help@skyvane.example?subject=Hi&cc=someone@else.example")]
+    [InlineData("mailto:help@skyvane.example?bcc=someone@else.example")]
+    [InlineData("mailto:help@skyvane.example?subject=a&subject=b")]
+    [InlineData("mailto:help@skyvane.example?to=someone@else.example")]
+    [InlineData("mailto:?subject=Hi")]
+    [InlineData("mailto:help@skyvane.example,someone@else.example")]
+    [InlineData("mailto:\"a b\"@skyvane.example")]
+    [InlineData("mailto:help@skyvane.example#frag")]
     public void Other_links_are_refused_and_logged(string url)
     {
         Assert.False(Make().OpenUrl(url));
@@ -110,5 +122,22 @@ public sealed class DesktopDeviceTests : IDisposable
 
         Assert.False(device.OpenUrl("https://skyvane.example"));
         Assert.Single(_lines.Lines, l => l.Level == LogLevel.Warning);
+    }
+
+    [Fact]
+    public void A_folder_goes_to_the_opener_by_its_full_path_and_a_missing_one_is_refused()
+    {
+        var device = Make();
+        string relative = Path.GetRelativePath(Environment.CurrentDirectory, _folder.Path);
+
+        Assert.True(device.OpenFolder(relative));
+        Assert.False(device.OpenFolder(Path.Combine(_folder.Path, "missing")));
+        Assert.False(device.OpenFolder(""));
+
+        var start = Assert.Single(_started);
+        Assert.Equal("xdg-open", start.FileName);
+        Assert.False(start.UseShellExecute);
+        Assert.Equal([Path.GetFullPath(_folder.Path)], start.ArgumentList);
+        Assert.Equal(2, _lines.Lines.Count(l => l.Level == LogLevel.Warning));
     }
 }

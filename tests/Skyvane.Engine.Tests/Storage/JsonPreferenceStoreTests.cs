@@ -141,6 +141,7 @@ public sealed class JsonPreferenceStoreTests : IDisposable
         store.SetString("name", "kept");
         store.Flush();
         File.WriteAllText(PrefsPath + ".tmp", "{\"string\": {\"name\": \"half-wri");
+        File.WriteAllText(PrefsPath + ".0123456789abcdef0123456789abcdef.tmp", "{\"string\": {\"na");
 
         var reopened = Open();
 
@@ -150,16 +151,10 @@ public sealed class JsonPreferenceStoreTests : IDisposable
     }
 
     [Theory]
-    [InlineData("")]
     [InlineData("{\"int\": {\"a\": 1}")]
     [InlineData("not json")]
     [InlineData("[1, 2]")]
-    [InlineData("{\"int\": [1]}")]
-    [InlineData("{\"int\": {\"a\": \"1\"}}")]
-    [InlineData("{\"float\": {\"a\": true}}")]
-    [InlineData("{\"float\": {\"a\": \"fast\"}}")]
-    [InlineData("{\"string\": {\"a\": 5}}")]
-    [InlineData("{\"string\": {\"a\": null}}")]
+    [InlineData("{\"int\": {\"a\": 1}} {}")]
     public void A_corrupt_file_is_set_aside_and_the_game_starts_from_defaults(string content)
     {
         File.WriteAllText(PrefsPath, content);
@@ -177,6 +172,173 @@ public sealed class JsonPreferenceStoreTests : IDisposable
         store.SetInt("a", 2);
         store.Flush();
         Assert.Equal(2, Open().GetInt("a"));
+    }
+
+    // Each case damages one entry of a good file, as a text editor, a bad sector or a hand edit might.
+    // Each case damages one entry of a good file, as a text editor, a bad sector or a hand edit
+    // might; the log must quote the entry as the file has it.
+    public static TheoryData<byte[], string> DamagedEntries => new()
+    {
+        { Bytes("\"string\": {\"bad\": \"caf", 0xE9, "\", \"s\": \"x\"}"), "\"caf\\xE9\"" },
+        { Bytes("\"string\": {\"b", 0xFF, "ad\": \"v\", \"s\": \"x\"}"), "b\\xFFad" },
+        { Bytes("\"string\": {\"bad\": \"\\uD83C!\", \"s\": \"x\"}"), "\"\\uD83C!\"" },
+        { Bytes("\"string\": {\"\\uDC00bad\": \"v\", \"s\": \"x\"}"), "\\uDC00bad" },
+        { Bytes("\"int\": {\"bad\": \"1\", \"ok\": 7}, \"string\": {\"s\": \"x\"}"), "'bad' in 'int' is \"1\"" },
+        { Bytes("\"float\": {\"bad\": true}, \"string\": {\"s\": \"x\"}"), "'bad' in 'float' is true" },
+        { Bytes("\"float\": {\"bad\": \"fast\"}, \"string\": {\"s\": \"x\"}"), "\"fast\"" },
+        { Bytes("\"string\": {\"bad\": 5, \"s\": \"x\"}"), "'bad' in 'string' is 5" },
+        { Bytes("\"string\": {\"bad\": null, \"s\": \"x\"}"), "is null" },
+        { Bytes("\"float\": [1], \"string\": {\"s\": \"x\"}"), "section 'float' is an array" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedEntries))]
+    public void A_damaged_entry_costs_only_itself_and_is_quoted_in_the_log(byte[] sections, string quoted)
+    {
+        File.WriteAllBytes(PrefsPath, [.. "{\"int\": {\"ok\": 7}, "u8, .. sections, .. "}"u8]);
+
+        var store = Open();
+
+        Assert.Equal(7, store.GetInt("ok"));
+        Assert.Equal("x", store.GetString("s"));
+        Assert.False(store.HasKey("bad"));
+        Assert.Equal(["prefs.json"], _folder.Names());
+        var warning = Assert.Single(_lines.Lines);
+        Assert.Equal(LogLevel.Warning, warning.Level);
+        Assert.Contains("skipped", warning.Message);
+        Assert.Contains(quoted, warning.Message);
+    }
+
+    [Fact]
+    public void A_hand_edited_file_with_a_byte_order_mark_comments_and_trailing_commas_loads_whole()
+    {
+        File.WriteAllBytes(PrefsPath, [0xEF, 0xBB, 0xBF, .. """
+            {
+              // my progress
+              "int": {"u_force_level": 3, /* bumped */ "u_flip_point": 2,},
+              "string": {"u_total_points": "1200",},
+            }
+            """u8]);
+
+        var store = Open();
+
+        Assert.Equal(3, store.GetInt("u_force_level"));
+        Assert.Equal(2, store.GetInt("u_flip_point"));
+        Assert.Equal("1200", store.GetString("u_total_points"));
+        Assert.Empty(_lines.Lines);
+        Assert.Equal(["prefs.json"], _folder.Names());
+    }
+
+    private static byte[] Bytes(params object[] parts)
+    {
+        var bytes = new List<byte>();
+        foreach (var part in parts)
+        {
+            if (part is string text) bytes.AddRange(Encoding.UTF8.GetBytes(text));
+            else bytes.Add(Convert.ToByte(part));
+        }
+        return bytes.ToArray();
+    }
+
+    public static TheoryData<string> EntriesWithNothingToRead => new() { "empty file", "pipe", "link to a device" };
+
+    [Theory]
+    [MemberData(nameof(EntriesWithNothingToRead))]
+    public void An_empty_file_a_pipe_or_a_device_is_never_opened_and_is_moved_aside(string entry)
+    {
+        if (entry == "pipe") MakePipe(PrefsPath);
+        else if (entry == "link to a device") File.CreateSymbolicLink(PrefsPath, "/dev/zero");
+        else File.WriteAllBytes(PrefsPath, []);
+
+        // A pipe would hold the start forever and /dev/zero never ends, so give up rather than hang the run.
+        var opening = Task.Run(Open);
+        Assert.True(opening.Wait(TimeSpan.FromSeconds(10)), "opening the store hung");
+
+        Assert.Equal(["prefs.json.corrupt-20260304T050607Z"], _folder.Names());
+        var warning = Assert.Single(_lines.Lines, l => l.Level >= LogLevel.Warning);
+        Assert.Contains("not a regular file", warning.Message);
+        var store = opening.Result;
+        store.SetInt("a", 1);
+        store.Flush();
+        Assert.Equal(1, Open().GetInt("a"));
+    }
+
+    [Fact]
+    public void A_folder_in_place_of_the_file_is_left_alone_and_saving_says_it_cannot()
+    {
+        Directory.CreateDirectory(PrefsPath);
+        File.WriteAllText(Path.Combine(PrefsPath, "keep.txt"), "mine");
+
+        var store = Open();
+        store.SetInt("a", 1);
+        store.Flush();
+
+        Assert.True(store.CannotSave);
+        Assert.Equal("mine", File.ReadAllText(Path.Combine(PrefsPath, "keep.txt")));
+        Assert.Contains(_lines.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("is a folder, not a file"));
+        Assert.Empty(_folder.Names());
+    }
+
+    [Fact]
+    public void A_linked_file_is_read_and_saved_through_the_link()
+    {
+        using var elsewhere = new TempFolder();
+        string real = elsewhere.File("my-save.json");
+        File.WriteAllText(real, "{\"int\": {\"coins\": 5}}");
+        File.CreateSymbolicLink(PrefsPath, real);
+
+        var store = Open();
+        Assert.Equal(5, store.GetInt("coins"));
+        store.SetInt("coins", 6);
+        store.Flush();
+
+        Assert.Equal(real, new FileInfo(PrefsPath).LinkTarget);
+        Assert.Equal(6, Open().GetInt("coins"));
+        Assert.Contains("\"coins\": 6", File.ReadAllText(real));
+        Assert.Equal(["my-save.json"], elsewhere.Names());
+        Assert.Contains(_lines.Lines, l => l.Message.Contains($"links to {real}"));
+    }
+
+    [Fact]
+    public void Each_write_has_its_own_temporary_name_and_the_folder_is_synced_after_the_rename()
+    {
+        var first = Open();
+        var second = Open();
+        first.SetInt("a", 1);
+        first.Flush();
+        second.SetInt("a", 2);
+        second.Flush();
+
+        string[] temporaries = _disk.Operations.Where(o => o.StartsWith("write ")).Select(o => o["write ".Length..]).ToArray();
+        Assert.Equal(2, temporaries.Distinct().Count());
+        Assert.All(temporaries, t => Assert.Matches(@"prefs\.json\.[0-9a-f]{32}\.tmp$", t));
+        Assert.Equal(
+            [$"write {temporaries[0]}", $"move {temporaries[0]} {PrefsPath}", $"sync {_folder.Path}",
+             $"write {temporaries[1]}", $"move {temporaries[1]} {PrefsPath}", $"sync {_folder.Path}"],
+            _disk.Operations);
+        Assert.Equal(["prefs.json"], _folder.Names());
+    }
+
+    [Fact]
+    public void Saves_are_private_to_the_user()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        File.WriteAllText(PrefsPath, "{}");
+        File.SetUnixFileMode(PrefsPath, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+
+        var store = Open();
+        Assert.Equal(PrivateFile.Mode, File.GetUnixFileMode(PrefsPath));
+        store.SetInt("a", 1);
+        store.Flush();
+
+        Assert.Equal(PrivateFile.Mode, File.GetUnixFileMode(PrefsPath));
+    }
+
+    private static void MakePipe(string path)
+    {
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]);
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
     }
 
     [Fact]

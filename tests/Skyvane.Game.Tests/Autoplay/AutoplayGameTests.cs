@@ -137,6 +137,25 @@ public sealed class AutoplayGameTests : IDisposable
     }
 
     [Theory]
+    [InlineData("{\"jumpSettings\": {\"gravityMultiplyer\": 0}}")]
+    [InlineData("{\"jumpSettings\": {\"gravityMultiplyer\": -1}}")]
+    [InlineData("{\"jumpSettings\": {\"heightMultiplier\": 3.4e38}}")]
+    [InlineData("{\"jumpSettings\": {\"heightMultiplier\": 0}}")]
+    [InlineData("{\"upgradeSettings\": {\"speed\": {\"speedValueBase\": 3.4e38, \"speedValueScale\": 3.4e38}}}")]
+    [InlineData("{\"upgradeSettings\": {\"jump\": {\"jumpInitialValue\": -1000}}}")]
+    [InlineData("{\"upgradeSettings\": {\"jump\": {\"jumpMaxLevel\": -1}, \"speed\": {\"speedMaxLevel\": 2147483647}}}")]
+    public void A_settings_value_out_of_range_leaves_the_run_to_the_built_in_value(string settingsJson)
+    {
+        File.WriteAllText(System.IO.Path.Combine(_data.Path, "settings.json"), settingsJson);
+        using var host = Host(AutoplayMode.Perfect, runs: 1);
+        PlayOut(host);
+
+        var run = Assert.Single(host.Autoplayer!.Report.Runs);
+        Assert.Equal(SuccessType.Perfect, run.Result);
+        Assert.Equal(16f + 20f, run.LandingX!.Value - run.JumpX!.Value, 1e-3f);
+    }
+
+    [Theory]
     [InlineData("es", "es")]
     [InlineData("de", "en")] // a language the game has no texts for falls back to English
     public void The_language_asked_for_reaches_the_framework(string lang, string expected)

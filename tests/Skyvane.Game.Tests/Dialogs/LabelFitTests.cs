@@ -20,6 +20,10 @@ public sealed class LabelFitTests
         GameController.Instance!.offlineEarningWindow.show(987_654_321);
         LevelCompletedWindow.Instance!.show(123_456_789_012);
         Deveviro.Core.ShowPopUpInfo(null, Helper.GetLocal("PopupNoConnection.NoAdToShow"));
+        SettingsWindow.Instance!.show();
+        game.Device.IsDeveloperMode = true;
+        Debug.ConsoleWindow.Instance!.show();
+        ConfirmWindow.Show(Helper.GetLocal("game.UIDeleteAllData"), null, Helper.GetLocal("game.UIDelete"), Helper.GetLocal("game.UICancel"), Helper.GetLocal("game.UIDeleteAll"));
         game.RunSeconds(5.5f);
 
         var labels = new List<Label>();

@@ -61,6 +61,21 @@ public sealed class UpgradeSettingsTests : IDisposable
         Assert.Equal(3_500, _upgrades.offlineEarningUpgrade.levels[0].cost);
     }
 
+    [Theory]
+    [InlineData(int.MaxValue, UpgradeSettings.MaxLevelLimit, 8)]
+    [InlineData(-5, 0, 0)]
+    public void A_maximum_beyond_the_limits_is_held_to_them_and_the_level_with_it(int maxLevel, int heldTo, int level)
+    {
+        var settings = BuiltIn();
+        settings.upgradeSettings!.jump!.jumpMaxLevel = maxLevel;
+
+        _upgrades.readUpgradeSettings(settings);
+        _upgrades.calculateUpgradeList();
+
+        Assert.Equal(heldTo + 1, _upgrades.jumpForceUpgrade.levels.Count);
+        Assert.Equal(level, _upgrades.jumpForceLevel);
+    }
+
     [Fact]
     public void A_lowered_maximum_clamps_the_level_in_memory_and_buying_goes_on_from_there()
     {

@@ -40,6 +40,16 @@ public sealed class UpgradesMoneyTests : IDisposable
         Assert.Equal(balance, Start().totalPoints);
     }
 
+    [Fact]
+    public void A_balance_that_cannot_be_read_is_kept_in_the_log_before_the_default_stands_in()
+    {
+        _saved.SetString("u_total_points", "99999999999999999999");
+
+        Assert.Equal(500, Start().totalPoints);
+        var warning = Assert.Single(_world!.LogLines.Lines, l => l.Level == Engine.Diagnostics.LogLevel.Warning);
+        Assert.Contains("\"u_total_points\" is \"99999999999999999999\"", warning.Message);
+    }
+
     [Theory]
     [InlineData(500, -200, 300)]
     [InlineData(500, -501, 0)]
@@ -88,7 +98,7 @@ public sealed class UpgradesMoneyTests : IDisposable
     }
 
     [Fact]
-    public void A_level_restored_above_the_tables_reads_the_top_entry_and_stays_stored()
+    public void A_level_restored_above_the_tables_comes_down_to_the_top_in_memory_and_stays_stored()
     {
         var upgrades = Start();
         _saved.SetInt("u_flip_point", 60);
@@ -97,7 +107,7 @@ public sealed class UpgradesMoneyTests : IDisposable
         upgrades.readSavedData();
         upgrades.calculateSpeedMultiplier();
 
-        Assert.Equal(60, upgrades.flipPointLevel);
+        Assert.Equal((50, 50), (upgrades.flipPointLevel, upgrades.offlineEarningLevel));
         Assert.Equal(7.5f, UpgradesController.SpeedMultiplier, 0.0001f);
         Assert.Equal(22_875f, upgrades.getOfflineEarningRate());
         Assert.Equal(60, _saved.GetInt("u_flip_point"));

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Skyvane.Engine.Diagnostics;
 using Skyvane.Game.Economy;
 using Skyvane.Game.Framework;
@@ -109,6 +110,81 @@ public class GameSettingsRefreshTests : IDisposable
         Assert.Empty(_raised);
         Assert.Contains(_fw.LogLines.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("settings.json ignored"));
     }
+
+    [Theory]
+    [InlineData("jumpSettings", "gravityMultiplyer", "0")]
+    [InlineData("jumpSettings", "gravityMultiplyer", "-9.81")]
+    [InlineData("jumpSettings", "heightMultiplier", "3.4e38")]
+    [InlineData("jumpSettings", "heightMultiplier", "0")]
+    [InlineData("jumpSettings", "minHeight", "2147483648")]
+    [InlineData("upgradeSettings.speed", "speedValueBase", "3.4e38")]
+    [InlineData("upgradeSettings.speed", "speedValueScale", "3.4e38")]
+    [InlineData("upgradeSettings.jump", "jumpInitialValue", "-1000")]
+    [InlineData("upgradeSettings.jump", "jumpMaxLevel", "2147483647")]
+    [InlineData("upgradeSettings.offline", "offlineMaxLevel", "-1")]
+    [InlineData("upgradeSettings.speed.speedCost", "speedCostLevelScale2", "-1e-3")]
+    [InlineData("ads", "videoSeconds", "1e30")]
+    public void A_number_out_of_range_is_refused_by_name_while_the_rest_of_the_file_applies(string section, string key, string value)
+    {
+        // The file carries one good value besides the bad one.
+        var file = new JsonObject { ["jumpSettings"] = new JsonObject { ["maxHeight"] = 200 } };
+        var at = file;
+        foreach (string part in section.Split('.'))
+        {
+            if (at[part] is not JsonObject next) at[part] = next = new JsonObject();
+            at = next;
+        }
+        at[key] = JsonNode.Parse(value);
+        string builtIn = _fw.CurrentSettings.ToJson().ToJsonString();
+        _fw.WriteOverride(file.ToJsonString());
+
+        _fw.ReadSettingsAndRunFrame();
+
+        var settings = _fw.CurrentSettings;
+        Assert.Equal(200, settings.jumpSettings!.maxHeight);
+        settings.jumpSettings.maxHeight = 170;
+        Assert.Equal(builtIn, settings.ToJson().ToJsonString());
+        var warning = Assert.Single(_fw.LogLines.Lines, l => l.Level == LogLevel.Warning);
+        Assert.Contains($"\"{section}.{key}\" {value}", warning.Message);
+        Assert.EndsWith("the built-in value stands", warning.Message);
+    }
+
+    [Fact]
+    public void A_settings_file_that_never_ends_is_given_up_with_a_warning()
+    {
+        File.CreateSymbolicLink(Path.Combine(_fw.DataFolder, "settings.json"), "/dev/zero");
+        var before = _fw.CurrentSettings;
+
+        _fw.ReadSettingsAndRunFrame();
+
+        Assert.Same(before, _fw.CurrentSettings);
+        Assert.Contains(_fw.LogLines.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("not a plain file"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_pipe_for_a_settings_file_is_never_opened_and_each_read_gives_it_up_with_a_warning(bool throughALink)
+    {
+        string path = Path.Combine(_fw.DataFolder, "settings.json");
+        string pipe = throughALink ? Path.Combine(_fw.DataFolder, "pipe") : path;
+        Assert.Equal(0, mkfifo(pipe, 0b110_110_110));
+        if (throughALink) File.CreateSymbolicLink(path, pipe);
+        var before = _fw.CurrentSettings;
+
+        // Opening the pipe would block this thread until a writer came: the test would hang here.
+        _fw.ReadSettingsAndRunFrame();
+        _fw.Clock.Advance(TimeSpan.FromMilliseconds(GameSettingsAccess.RefreshIntervalMs + 1));
+        _fw.ReadSettingsAndRunFrame();
+
+        Assert.Same(before, _fw.CurrentSettings);
+        var warnings = _fw.LogLines.Lines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Message).ToList();
+        Assert.Equal(2, warnings.Count);
+        Assert.All(warnings, w => Assert.Contains("not a plain file", w));
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    private static extern int mkfifo(string path, uint mode);
 
     [Fact]
     public void A_rejected_override_is_tried_again_at_the_next_read_once_fixed()

@@ -113,6 +113,13 @@ public sealed class GameHarness : IDisposable
         return RunFrames(2);
     }
 
+    /// <summary>Types <paramref name="text"/> in the next frame, into whatever text field has the focus.</summary>
+    public GameHarness Type(string text)
+    {
+        _input.Type(_input.NextFrame, text);
+        return RunFrames(1);
+    }
+
     /// <summary>Taps the centre of the UI element of that name, the way a player's finger would.</summary>
     public GameHarness Click(string elementName)
     {

@@ -17,4 +17,11 @@ public sealed class TestDevice : IDevice
         OpenedUrls.Add(url);
         return true;
     }
+
+    public List<string> OpenedFolders { get; } = new();
+    public bool OpenFolder(string path)
+    {
+        OpenedFolders.Add(path);
+        return true;
+    }
 }

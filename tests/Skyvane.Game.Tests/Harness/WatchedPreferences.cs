@@ -17,6 +17,7 @@ internal sealed class WatchedPreferences : IPreferenceStore
     public string GetString(string key, string defaultValue = "") => _store.GetString(key, defaultValue);
     public bool HasKey(string key) => _store.HasKey(key);
     public bool IsDirty => _store.IsDirty;
+    public bool CannotSave => _store.CannotSave;
     public void Flush() => _store.Flush();
 
     public void SetInt(string key, int value)

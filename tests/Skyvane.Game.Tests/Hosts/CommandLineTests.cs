@@ -42,15 +42,38 @@ public class CommandLineTests
     [Theory]
     [InlineData("--frames", "-1")]
     [InlineData("--frames", "many")]
+    [InlineData("--frames", "99999999999")]
+    [InlineData("--frames", "1.5")]
+    [InlineData("--frames")]
+    [InlineData("--frames", "1", "--frames", "2")]
+    [InlineData("--frames=1", "--frames=1")]
+    [InlineData("--seed", "abc")]
+    [InlineData("--seed", "-99999999999")]
+    [InlineData("--seed")]
+    [InlineData("--headless", "--headless")]
+    [InlineData("--strict", "--dev", "--strict")]
     [InlineData("--headless", "--screenshot", "shot.png")]
     [InlineData("--screenshot", "")]
+    [InlineData("--screenshot")]
     [InlineData("--no-such-option")]
+    [InlineData("-x")]
+    [InlineData("--headless", "extra")]
     [InlineData("--autoplay=brilliant")]
+    [InlineData("--autoplay")]
     [InlineData("--autoplay=perfect", "--runs", "0")]
+    [InlineData("--autoplay=perfect", "--runs", "-1")]
+    [InlineData("--autoplay=perfect", "--runs", "many")]
+    [InlineData("--autoplay=perfect", "--autoplay=miss")]
     [InlineData("--runs", "2")]
+    [InlineData("--runs", "0")]
+    [InlineData("--collect=double")]
+    [InlineData("--autoplay=okay", "--collect=sometimes")]
+    [InlineData("--buy=jump")]
     [InlineData("--report", "r.json")]
     [InlineData("--autoplay=okay", "--report", "")]
     [InlineData("--lang", "")]
+    [InlineData("--lang")]
+    [InlineData("--data-dir")]
     [InlineData("--screenshot-at", "100")]
     [InlineData("--screenshot", "s.png", "--screenshot-at", "0")]
     [InlineData("--screenshot", "s.png", "--screenshot-at", "100,x")]
@@ -61,13 +84,24 @@ public class CommandLineTests
     [InlineData("--window-size", "100x960")]
     [InlineData("--window-size", "540x20000")]
     [InlineData("--headless", "--window-size", "540x960")]
-    public void Bad_command_lines_fail_without_starting_a_host(params string[] args)
+    public void Bad_command_lines_get_one_line_and_exit_code_2_without_starting_a_host(params string[] args)
     {
-        var (exitCode, options, _, error) = Run(args);
-        Assert.NotEqual(0, exitCode);
-        Assert.NotEqual(7, exitCode);
+        var (exitCode, options, output, error) = Run(args);
+        Assert.Equal(2, exitCode);
         Assert.Null(options);
-        Assert.NotEqual("", error);
+        Assert.Equal("", output);
+        Assert.Single(error.TrimEnd('\n').Split('\n'), line => line.Length > 0);
+        Assert.DoesNotContain("   at ", error);
+    }
+
+    [Theory]
+    [InlineData("--frames abc", "--frames needs a whole number, not 'abc'.")]
+    [InlineData("--headless --headless", "--headless is given more than once.")]
+    [InlineData("--autoplay=fast", "'perfect' 'great' 'okay' 'miss' 'random'")]
+    [InlineData("--runs 0", "--runs must be 1 or more. --runs needs --autoplay.")]
+    public void The_line_says_what_is_wrong(string args, string said)
+    {
+        Assert.Contains(said, Run(args.Split(' ')).Error);
     }
 
     [Fact]
@@ -85,7 +119,7 @@ public class CommandLineTests
         var (exitCode, options, output, _) = Run("--help");
         Assert.Equal(0, exitCode);
         Assert.Null(options);
-        foreach (var name in new[] { "--headless", "--frames", "--seed", "--data-dir", "--screenshot", "--strict", "--dev", "--screenshot-at", "--autoplay", "--runs", "--report", "--lang", "--window-size" })
+        foreach (var name in new[] { "--headless", "--frames", "--seed", "--data-dir", "--screenshot", "--strict", "--dev", "--screenshot-at", "--autoplay", "--runs", "--report", "--lang", "--window-size", "--console" })
             Assert.Contains(name, output);
     }
 }

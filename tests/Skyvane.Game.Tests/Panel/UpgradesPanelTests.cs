@@ -68,6 +68,19 @@ public sealed class UpgradesPanelTests
         Assert.Equal(50, u.jumpForceLevel);
     }
 
+    [Theory]
+    [InlineData(-2, "Level 1", "$1.0K")]
+    [InlineData(int.MinValue, "Level 1", "$1.0K")]
+    [InlineData(int.MaxValue, "Level 50", "MAX")]
+    public void A_damaged_stored_level_shows_a_card_within_the_track(int stored, string level, string cost)
+    {
+        using var panel = new PanelGame(money: 1_000_000_000, jump: stored);
+        var view = panel.Panel;
+
+        Assert.Equal([level, cost], new[] { view.txtJumpForceLevel.Text, view.txtJumpForceCost.Text });
+        Assert.InRange(panel.Upgrades.jumpForceLevel, 0, panel.Upgrades.jumpMaxLevel);
+    }
+
     [Fact]
     public void The_cards_slide_out_as_the_run_starts_and_the_start_waits_until_they_are_back_in()
     {

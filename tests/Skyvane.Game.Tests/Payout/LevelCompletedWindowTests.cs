@@ -120,7 +120,8 @@ public sealed class LevelCompletedWindowTests
         var currency = Event(game, before, "currency_transaction");
         Assert.Equal(1400, currency.GetProperty("currency_value").GetInt32());
         Assert.Equal(context, currency.GetProperty("description").GetString());
-        Assert.Equal(multiplier == 3 ? 1 : 0, Count(game, before, "ads_lvl_completed_3x"));
+        // One line on the app-events channel, one on the engine's.
+        Assert.Equal(multiplier == 3 ? 2 : 0, Count(game, before, "ads_lvl_completed_3x"));
 
         game.RunUntil(() => !window.modal.IsShowing, 2f, "the level to restart");
         Assert.InRange(game.RealTime - collectedAt, 1.45f, 1.6f);

@@ -1,17 +1,22 @@
 using System.Text;
 using Skyvane.Engine.Diagnostics;
+using Skyvane.Engine.Storage;
 
 namespace Skyvane.Game.Framework.Analytics;
 
 /// <summary>
 /// Appends analytics lines to a file from a worker thread: the main thread only queues a line, so
-/// a slow disk never holds up a frame. <see cref="Dispose"/> writes what is queued and stops the worker.
+/// a slow disk never holds up a frame. The file rolls over like the log, so it never crowds the
+/// save off a small disk. <see cref="Dispose"/> writes what is queued and stops the worker.
 /// </summary>
 public sealed class AnalyticsFileSink : IAnalyticsSink
 {
+    /// <summary>About a thousand runs of events; the file before it is kept as analytics.jsonl.1.</summary>
+    public const long DefaultMaxBytes = 1024 * 1024;
+
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
-    private readonly string _path;
+    private readonly RollingFile _file;
     private readonly Log _log;
     private readonly object _gate = new();
     private readonly Queue<string> _queue = new();
@@ -19,11 +24,10 @@ public sealed class AnalyticsFileSink : IAnalyticsSink
     private long _appended;
     private long _stored;
     private bool _closing;
-    private bool _reportedFailure;
 
-    public AnalyticsFileSink(string path, Log log)
+    public AnalyticsFileSink(string path, Log log, long maxBytes = DefaultMaxBytes)
     {
-        _path = path;
+        _file = new RollingFile(path, maxBytes);
         _log = log;
         _worker = new Thread(Run) { IsBackground = true, Name = "Analytics writer" };
         _worker.Start();
@@ -67,7 +71,7 @@ public sealed class AnalyticsFileSink : IAnalyticsSink
             lock (_gate)
             {
                 while (_queue.Count == 0 && !_closing) Monitor.Wait(_gate);
-                if (_queue.Count == 0) return;
+                if (_queue.Count == 0) break;
                 while (_queue.Count > 0) batch.Add(_queue.Dequeue());
             }
             Store(batch);
@@ -78,26 +82,21 @@ public sealed class AnalyticsFileSink : IAnalyticsSink
             }
             batch.Clear();
         }
+        _file.Dispose();
     }
 
     private void Store(List<string> batch)
     {
-        try
+        var text = new StringBuilder();
+        foreach (var line in batch) text.Append(line).Append('\n');
+        bool wasFailing = _file.IsFailing;
+        if (_file.TryAppend(Utf8.GetBytes(text.ToString()), out var failure))
         {
-            using var stream = new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-            using var writer = new StreamWriter(stream, Utf8);
-            foreach (var line in batch)
-            {
-                writer.Write(line);
-                writer.Write('\n');
-            }
+            if (wasFailing) _log.Info($"Analytics are written to {_file.FilePath} again");
+            return;
         }
-        catch (Exception e)
-        {
-            // The worker must outlive a bad disk, or Flush would wait for it forever.
-            if (_reportedFailure) return;
-            _reportedFailure = true;
-            _log.Warning($"Analytics could not be written to {_path} ({e.Message}); events are dropped until it can");
-        }
+        // The worker must outlive a bad disk, or Flush would wait for it forever.
+        if (failure != null && !wasFailing)
+            _log.Warning($"Analytics could not be written to {_file.FilePath} ({failure.Message}); events are dropped until it can");
     }
 }

@@ -10,6 +10,7 @@ public class AdsSettings : ServerObjectBase
     public string[] noFillLocations = [];
 
     /// <summary>Real seconds a rewarded video must be watched before closing it earns the reward.</summary>
+    [SettingRange(0, 60)]
     public float videoSeconds = 5f;
 
     protected override void AddMappings()

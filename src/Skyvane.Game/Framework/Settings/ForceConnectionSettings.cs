@@ -4,8 +4,11 @@ namespace Skyvane.Game.Framework.Settings;
 public class ForceConnectionSettings : ServerObjectBase
 {
     public bool enabled;
+    [SettingRange(0, int.MaxValue)]
     public int showAfterXGames;
+    [SettingRange(0, int.MaxValue)]
     public int showAfterXBoots;
+    [SettingRange(0, int.MaxValue)]
     public int showAfterXSessions;
 
     protected override void AddMappings()

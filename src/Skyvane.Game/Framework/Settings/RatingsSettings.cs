@@ -6,6 +6,7 @@ public class RatingsSettings : ServerObjectBase
     public bool androidEnabled;
     public bool iosEnabled;
     public bool desktopEnabled;
+    [SettingRange(0, int.MaxValue)]
     public int showAfterXGames;
 
     protected override void AddMappings()

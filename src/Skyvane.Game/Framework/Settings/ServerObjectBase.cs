@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -25,14 +26,20 @@ public abstract class ServerObjectBase
             ?? throw new InvalidOperationException($"{GetType().Name} has no public field '{field}' for \"{serverKey}\"");
         if (!IsSupported(info.FieldType))
             throw new InvalidOperationException($"{GetType().Name}.{field} has a type settings cannot carry: {info.FieldType.Name}");
-        _mappings!.Add(new Mapping(serverKey, info));
+        var range = info.GetCustomAttribute<SettingRangeAttribute>();
+        if (range == null && (info.FieldType == typeof(int) || info.FieldType == typeof(float)))
+            throw new InvalidOperationException($"{GetType().Name}.{field} is a number without a [SettingRange]");
+        _mappings!.Add(new Mapping(serverKey, info, range));
     }
 
     /// <summary>
-    /// Fills the mapped fields from <paramref name="json"/>. A key that is absent leaves its field
-    /// alone; a value of the wrong type stops the fill and names it in <paramref name="error"/>.
+    /// Fills the mapped fields from <paramref name="json"/>, into the sections already there. A key
+    /// that is absent leaves its field alone; a number outside its field's
+    /// <see cref="SettingRangeAttribute"/> leaves it alone too and is described in
+    /// <paramref name="refused"/>; a value of the wrong type stops the fill and names it in
+    /// <paramref name="error"/>.
     /// </summary>
-    internal bool TryFill(JsonElement json, string path, out string? error)
+    internal bool TryFill(JsonElement json, string path, ICollection<string> refused, out string? error)
     {
         if (json.ValueKind != JsonValueKind.Object)
         {
@@ -43,8 +50,15 @@ public abstract class ServerObjectBase
         {
             if (!json.TryGetProperty(mapping.Key, out var value)) continue;
             string at = path.Length == 0 ? mapping.Key : path + "." + mapping.Key;
-            if (!TryRead(mapping.Field.FieldType, value, at, out object? read, out error)) return false;
-            mapping.Field.SetValue(this, read);
+            var field = mapping.Field;
+            var outcome = TryRead(field.FieldType, field.GetValue(this), value, at, refused, out object? read, out error);
+            if (outcome == ReadOutcome.WrongType) return false;
+            if (outcome == ReadOutcome.Read)
+            {
+                if (mapping.Range is { } range && !range.Contains(read!))
+                    refused.Add($"{Describe(at)} {value.GetRawText()} is outside {Format(range.Min)} to {Format(range.Max)}");
+                else field.SetValue(this, read);
+            }
         }
         error = null;
         return true;
@@ -86,42 +100,57 @@ public abstract class ServerObjectBase
         }
     }
 
-    private static bool TryRead(Type type, JsonElement value, string path, out object? read, out string? error)
+    private static ReadOutcome TryRead(Type type, object? current, JsonElement value, string path, ICollection<string> refused,
+        out object? read, out string? error)
     {
         read = null;
         error = null;
         if (type == typeof(int))
         {
-            if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int i)) { read = i; return true; }
+            if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int i)) { read = i; return ReadOutcome.Read; }
+            // A whole number beyond what the field holds is out of range rather than of the wrong type.
+            if (value.ValueKind == JsonValueKind.Number && IsWhole(value)) return OutOfReach(value, path, refused);
             error = $"{Describe(path)} should be a whole number";
         }
         else if (type == typeof(float))
         {
-            if (value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out float f) && float.IsFinite(f)) { read = f; return true; }
+            if (value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out float f) && float.IsFinite(f)) { read = f; return ReadOutcome.Read; }
+            if (value.ValueKind == JsonValueKind.Number) return OutOfReach(value, path, refused);
             error = $"{Describe(path)} should be a number";
         }
         else if (type == typeof(bool))
         {
-            if (value.ValueKind is JsonValueKind.True or JsonValueKind.False) { read = value.GetBoolean(); return true; }
+            if (value.ValueKind is JsonValueKind.True or JsonValueKind.False) { read = value.GetBoolean(); return ReadOutcome.Read; }
             error = $"{Describe(path)} should be true or false";
         }
         else if (type == typeof(string))
         {
-            if (value.ValueKind == JsonValueKind.String) { read = value.GetString(); return true; }
+            if (value.ValueKind == JsonValueKind.String) { read = value.GetString(); return ReadOutcome.Read; }
             error = $"{Describe(path)} should be a text";
         }
         else if (type == typeof(string[]))
         {
-            if (tryReadStrings(value, out string[]? list)) { read = list; return true; }
+            if (tryReadStrings(value, out string[]? list)) { read = list; return ReadOutcome.Read; }
             error = $"{Describe(path)} should be a list of texts";
         }
         else
         {
-            var section = (ServerObjectBase)Activator.CreateInstance(type)!;
-            if (section.TryFill(value, path, out error)) { read = section; return true; }
+            var section = current as ServerObjectBase ?? (ServerObjectBase)Activator.CreateInstance(type)!;
+            if (section.TryFill(value, path, refused, out error)) { read = section; return ReadOutcome.Read; }
         }
-        return false;
+        return ReadOutcome.WrongType;
     }
+
+    private static bool IsWhole(JsonElement value) =>
+        !value.TryGetDouble(out double d) || !double.IsFinite(d) || Math.Floor(d) == d;
+
+    private static ReadOutcome OutOfReach(JsonElement value, string path, ICollection<string> refused)
+    {
+        refused.Add($"{Describe(path)} {value.GetRawText()} is too large to be used");
+        return ReadOutcome.Refused;
+    }
+
+    private static string Format(double limit) => limit.ToString(CultureInfo.InvariantCulture);
 
     private static bool tryReadStrings(JsonElement value, out string[]? list)
     {
@@ -151,5 +180,7 @@ public abstract class ServerObjectBase
 
     private static string Describe(string path) => path.Length == 0 ? "the settings" : $"\"{path}\"";
 
-    private readonly record struct Mapping(string Key, FieldInfo Field);
+    private readonly record struct Mapping(string Key, FieldInfo Field, SettingRangeAttribute? Range);
+
+    private enum ReadOutcome { Read, Refused, WrongType }
 }

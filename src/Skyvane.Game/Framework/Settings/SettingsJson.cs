@@ -3,7 +3,7 @@ using System.Text.Json.Nodes;
 
 namespace Skyvane.Game.Framework.Settings;
 
-/// <summary>Reading settings text into settings objects, and laying a partial object over a complete one.</summary>
+/// <summary>Reading settings text into settings objects.</summary>
 internal static class SettingsJson
 {
     // Settings files are edited by hand; comments and a stray trailing comma should not cost a delivery.
@@ -13,16 +13,17 @@ internal static class SettingsJson
         AllowTrailingCommas = true,
     };
 
-    public static bool TryFill(string text, ServerObjectBase target, out string? error)
+    /// <summary>Fills <paramref name="target"/> from settings text; see <see cref="ServerObjectBase.TryFill"/> for what is refused and what fails.</summary>
+    public static bool TryFill(string text, ServerObjectBase target, ICollection<string> refused, out string? error)
     {
         if (!TryParseObject(text, out var json, out error)) return false;
-        return TryFill(json!, target, out error);
+        return TryFill(json!, target, refused, out error);
     }
 
-    public static bool TryFill(JsonObject json, ServerObjectBase target, out string? error)
+    public static bool TryFill(JsonObject json, ServerObjectBase target, ICollection<string> refused, out string? error)
     {
         using var document = JsonDocument.Parse(json.ToJsonString());
-        return target.TryFill(document.RootElement, "", out error);
+        return target.TryFill(document.RootElement, "", refused, out error);
     }
 
     public static bool TryParseObject(string text, out JsonObject? json, out string? error)
@@ -39,22 +40,5 @@ internal static class SettingsJson
         }
         error = json == null ? "the settings should be an object" : null;
         return json != null;
-    }
-
-    /// <summary>A copy of <paramref name="complete"/> with every key of <paramref name="partial"/> laid over it, objects key by key.</summary>
-    public static JsonObject Overlay(JsonObject complete, JsonObject partial)
-    {
-        var result = (JsonObject)complete.DeepClone();
-        OverlayInto(result, partial);
-        return result;
-    }
-
-    private static void OverlayInto(JsonObject target, JsonObject partial)
-    {
-        foreach (var (key, value) in partial)
-        {
-            if (value is JsonObject section && target[key] is JsonObject existing) OverlayInto(existing, section);
-            else target[key] = value?.DeepClone();
-        }
     }
 }
