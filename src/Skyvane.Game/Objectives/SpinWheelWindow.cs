@@ -96,6 +96,9 @@ public sealed partial class SpinWheelWindow : Behaviour
     /// </summary>
     public event Action? ReturnToObjectivesStandIn;
 
+    /// <summary>How far spin and spin-again fade (by their own fade, when they have one) while they cannot be pressed.</summary>
+    public const float DISABLED_SPIN_ALPHA = 0.55f;
+
     private Action? _onOpened, _onClosed, _onTick, _onStopped, _afterStop;
 
     protected override void OnCreated()
@@ -132,7 +135,7 @@ public sealed partial class SpinWheelWindow : Behaviour
         txtbigAmount.Text = "$" + Helper.FormatNumberProperly(2 * smallAmount);
 
         rectWindow.AnchoredPosition = Vector2.Zero;
-        btnSpin.Interactable = false;
+        setPressable(btnSpin, false);
         btnClose.Interactable = false;
         btnClose.SceneObject.SetActive(false);
         btnSpinAgain.SceneObject.SetActive(false);
@@ -158,8 +161,8 @@ public sealed partial class SpinWheelWindow : Behaviour
     /// <summary>Draws the prize, then turns the disc so that it comes to rest on it.</summary>
     public void spinIt()
     {
-        btnSpinAgain.Interactable = false;
-        btnSpin.Interactable = false;
+        setPressable(btnSpinAgain, false);
+        setPressable(btnSpin, false);
         btnClose.Interactable = false;
         btnClose.SceneObject.SetActive(false);
         isSpinning = true;
@@ -234,7 +237,7 @@ public sealed partial class SpinWheelWindow : Behaviour
         {
             btnSpin.SceneObject.SetActive(false);
             btnSpinAgain.SceneObject.SetActive(true);
-            btnSpinAgain.Interactable = true;
+            setPressable(btnSpinAgain, true);
             OstrelAnalytics.IncrementAdOfferedCount();
         }
         firstTime = false;
@@ -242,9 +245,12 @@ public sealed partial class SpinWheelWindow : Behaviour
         showResult(currentResult);
     }
 
-    private void opened()
+    private void opened() => setPressable(btnSpin, true);
+
+    private static void setPressable(Button button, bool pressable)
     {
-        btnSpin.Interactable = true;
+        button.Interactable = pressable;
+        if (button.GetComponent<FadeGroup>() is { } fade) fade.Alpha = pressable ? 1f : DISABLED_SPIN_ALPHA;
     }
 
     private void closed()

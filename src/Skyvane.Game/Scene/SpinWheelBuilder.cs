@@ -50,8 +50,10 @@ public static partial class SpinWheelBuilder
 
         window.btnSpin = WindowKit.Button(card.Rect, "btnSpin", UiSizes.WideButton, Palette.Collect, Helper.GetLocal("game.UISpinIt"));
         WindowKit.BottomAligned(window.btnSpin.Rect, 70f);
+        window.btnSpin.SceneObject.AddComponent<FadeGroup>();
         window.btnSpinAgain = WindowKit.VideoButton(card.Rect, "btnSpinAgain", UiSizes.OfferButton, Helper.GetLocal("game.UISpinAgain"));
         WindowKit.BottomAligned(window.btnSpinAgain.Rect, 60f);
+        window.btnSpinAgain.SceneObject.AddComponent<FadeGroup>();
         window.btnClose = WindowKit.CloseButton(card.Rect, "btnSpinWheelClose");
         window.btnClose.Rect.SetAnchor(Vector2.One);
         window.btnClose.Rect.AnchoredPosition = new Vector2(-UiSizes.RoundButton.X / 2f - 16f, -UiSizes.StripHeight / 2f);
