@@ -1,6 +1,6 @@
 namespace Skyvane.Game.Autoplay;
 
-/// <summary>What the built-in player does with objectives and the reward wheel: leave them, or claim every reward and spin every waiting spin.</summary>
+/// <summary>What the built-in player does with completed objectives: leaves them, or claims every one after each payout.</summary>
 public enum AutoplayObjectives
 {
     Leave,

@@ -18,6 +18,10 @@ public static class AutoplayReportWriter
         json.WriteNumber("speed", report.SpeedLevel);
         json.WriteNumber("offline", report.OfflineLevel);
         json.WriteEndObject();
+        json.WriteNumber("gems", report.Gems);
+        json.WriteStartObject("skins");
+        foreach (var (name, state) in report.Skins) json.WriteString(name, state.ToString());
+        json.WriteEndObject();
         json.WriteNumber("frames", report.Frames);
         json.WriteNumber("sim_seconds", report.SimSeconds);
         json.WriteEndObject();
@@ -54,8 +58,15 @@ public static class AutoplayReportWriter
         json.WriteNumber("payout", run.Payout);
         json.WriteBoolean("best", run.Best);
         WritePurchases(json, run.Purchases);
+        WriteObjectives(json, run);
+        json.WriteNumber("gems_after", run.GemsAfter);
+        json.WriteStartArray("unlocked");
+        foreach (var name in run.Unlocked) json.WriteStringValue(name);
+        json.WriteEndArray();
+        json.WriteString("skin", run.Skin);
+        WriteGems(json, "skin_purchases", run.SkinPurchases, "skin", "cost");
         WriteSpins(json, run.Spins);
-        WriteGemsEarned(json, run.GemsEarned);
+        WriteGems(json, "gems_earned", run.GemsEarned, "source", "amount");
         json.WriteEndObject();
     }
 
@@ -87,14 +98,30 @@ public static class AutoplayReportWriter
         json.WriteEndArray();
     }
 
-    private static void WriteGemsEarned(Utf8JsonWriter json, List<AutoplayGems> gems)
+    private static void WriteObjectives(Utf8JsonWriter json, AutoplayRun run)
     {
-        json.WriteStartArray("gems_earned");
-        foreach (var earned in gems)
+        json.WriteStartArray("objectives_completed");
+        foreach (string id in run.ObjectivesCompleted) json.WriteStringValue(id);
+        json.WriteEndArray();
+        json.WriteStartArray("objectives_claimed");
+        foreach (var claim in run.ObjectivesClaimed)
         {
             json.WriteStartObject();
-            json.WriteString("source", earned.Source);
-            json.WriteNumber("amount", earned.Amount);
+            json.WriteString("id", claim.Id);
+            json.WriteNumber("reward", claim.Reward);
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
+    }
+
+    private static void WriteGems(Utf8JsonWriter json, string name, List<GemRecord> records, string label, string amount)
+    {
+        json.WriteStartArray(name);
+        foreach (var record in records)
+        {
+            json.WriteStartObject();
+            json.WriteString(label, label == "skin" ? record.Skin : record.Source);
+            json.WriteNumber(amount, record.Amount);
             json.WriteEndObject();
         }
         json.WriteEndArray();

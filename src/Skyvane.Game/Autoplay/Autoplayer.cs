@@ -17,6 +17,8 @@ public sealed class Autoplayer : IInputSource
     private readonly TapPlanner _planner;
     private readonly PanelPlanner _panel;
     private readonly PurchaseRecorder _purchases = new();
+    private readonly ObjectivesRecorder _objectives = new();
+    private readonly GemRecorder _gems = new();
     private readonly SpinRecorder _spins = new();
     private readonly int? _runs;
     private double _cycleStartedAt;
@@ -24,11 +26,11 @@ public sealed class Autoplayer : IInputSource
 
     /// <param name="runs">Level cycles to play; null plays on until the host stops.</param>
     public Autoplayer(World world, AutoplayMode mode, int seed, int? runs, CollectChoice collect = CollectChoice.Plain, AutoplayBuy buy = AutoplayBuy.None,
-        AutoplayObjectives objectives = AutoplayObjectives.Leave)
+        AutoplayObjectives objectives = AutoplayObjectives.Leave, AutoplayCharacters characters = AutoplayCharacters.Leave)
     {
         _world = world;
         _planner = new TapPlanner(mode, seed, collect);
-        _panel = new PanelPlanner(buy, objectives, collect);
+        _panel = new PanelPlanner(buy, objectives, new CharacterPlanner(characters), collect);
         _runs = runs;
     }
 
@@ -57,7 +59,9 @@ public sealed class Autoplayer : IInputSource
         double now = _world.Clock.UnscaledTimeExact;
         Recorder.Observe(view, _world.Clock.FrameCount, now);
         _purchases.Observe(view, Recorder.Latest);
-        _spins.Observe(Recorder);
+        _objectives.Observe(Recorder);
+        _spins.Observe(Recorder, _gems);
+        _gems.Observe(Recorder.Report);
         if (Recorder.CyclesCompleted != _cyclesSeen)
         {
             _cyclesSeen = Recorder.CyclesCompleted;

@@ -16,14 +16,19 @@ public sealed class PanelPlanner
     private readonly AutoplayBuy _buy;
     private readonly AutoplayObjectives _objectives;
     private readonly CollectChoice _collect;
+    private bool _objectivesVisited;
     private bool _releaseNext;
     private Vector2 _clickedAt;
     private int _quietFrames = ClickGapFrames;
 
-    public PanelPlanner(AutoplayBuy buy, AutoplayObjectives objectives = AutoplayObjectives.Leave, CollectChoice collect = CollectChoice.Plain)
+    private readonly CharacterPlanner? _characters;
+
+    public PanelPlanner(AutoplayBuy buy, AutoplayObjectives objectives = AutoplayObjectives.Leave, CharacterPlanner? characters = null,
+        CollectChoice collect = CollectChoice.Plain)
     {
         _buy = buy;
         _objectives = objectives;
+        _characters = characters;
         _collect = collect;
     }
 
@@ -51,9 +56,35 @@ public sealed class PanelPlanner
         if (view.Wheel.Up) return wheelClick(view.Wheel, quiet) ?? wait;
         if (view.OfflineWindowUp)
             return view.OfflineCollectReady && !quiet ? click(view.OfflineCollect) : wait;
+        if (view.OkayTapsUp)
+            return view.OkayTapsCloseReady && !quiet ? click(view.OkayTapsClose) : wait;
+        // During the payout the screen (opened by the completed alert) is closed at once: claims wait for the menu.
+        bool claiming = _objectives == AutoplayObjectives.Claim && !runStarted;
+        if (view.ObjectivesUp)
+        {
+            if (claiming && view.ObjectiveRowsMoving) return wait;
+            if (claiming && view.ClaimReady) return quiet ? wait : click(view.Claim);
+            if (claiming && view.MeterSpinReady) return quiet ? wait : click(view.MeterSpin);
+            return view.ObjectivesCloseReady && !quiet ? click(view.ObjectivesClose) : wait;
+        }
+        if (runStarted) _objectivesVisited = false;
+        if (_characters != null && !view.HandShowing && _characters.Decide(view.Characters, view.PanelOpen, runStarted) is { } character)
+        {
+            if (quiet) return wait;
+            _characters.Clicked();
+            return click(character);
+        }
+        if (view.Characters.WindowUp) return wait;
         if (runStarted || !view.PanelOpen) return null;
         if (view.HandShowing)
             return view.HandCard >= 0 && view.HandArrived && view[view.HandCard].Interactable && !quiet ? click(view[view.HandCard].Center) : wait;
+        // Once a menu: rewards left on the badge that no finger can reach must not hold the next run up.
+        if (claiming && view.ObjectivesButtonReady && !_objectivesVisited)
+        {
+            if (quiet) return wait;
+            _objectivesVisited = true;
+            return click(view.ObjectivesButton);
+        }
         int card = chooseCard(view);
         if (card < 0) return null;
         return quiet ? wait : click(view[card].Center);

@@ -11,11 +11,13 @@ public sealed class SpinRecorder
 {
     private SpinWheelWindow? _wheel;
     private RunRecorder? _recorder;
+    private GemRecorder? _gems;
     private string _source = "";
 
-    public void Observe(RunRecorder recorder)
+    public void Observe(RunRecorder recorder, GemRecorder gems)
     {
         _recorder = recorder;
+        _gems = gems;
         var wheel = SpinWheelWindow.Instance;
         if (wheel == null || wheel == _wheel) return;
         _wheel = wheel;
@@ -34,6 +36,8 @@ public sealed class SpinRecorder
         if (_recorder?.Latest is not { } run) return;
         if (result != SpinWheelWindow.Result.Gem) _recorder.NotePaidBesidesPayout(amount);
         run.Spins.Add(new AutoplaySpin(_source, result.ToString(), amount));
-        if (result == SpinWheelWindow.Result.Gem) run.GemsEarned.Add(new AutoplayGems("wheel", (int)amount));
+        if (result != SpinWheelWindow.Result.Gem) return;
+        run.GemsEarned.Add(new GemRecord("wheel", "", (int)amount));
+        _gems?.NoteGemsFromWheel((int)amount);
     }
 }

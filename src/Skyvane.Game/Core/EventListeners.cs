@@ -1,3 +1,4 @@
+using Skyvane.Game.Characters;
 using Skyvane.Game.Economy;
 using Skyvane.Game.Objectives;
 using Skyvane.Game.Player;
@@ -15,7 +16,9 @@ public static class EventListeners
     public static void OnBootstrapInitialized()
     {
         UpgradesController.OnBootstrapInitialized();
+        UnlockCharacter.OnBootstrapInitialized();
         SpinWheelUnlock.OnBootstrapInitialized();
+        MultiObjectiveWindow.OnBootstrapInitialized();
         GameController.OnBootstrapInitialized();
     }
 
@@ -28,11 +31,13 @@ public static class EventListeners
     {
         GameController.OnLevelReset();
         PlayerController.OnLevelReset();
+        MultiObjectiveWindow.OnLevelReset();
         UpgradesPanel.OnLevelReset();
         CameraController.OnLevelReset();
         LevelCompletedWindow.OnLevelReset();
         PerfectLandingWindow.OnLevelReset();
         TutorialController.OnLevelReset();
+        UnlockCharacter.OnLevelReset();
         SpinWheelUnlock.OnLevelReset();
         BestDistance.OnLevelReset();
         SettingsWindow.OnLevelReset();
@@ -52,6 +57,7 @@ public static class EventListeners
 
     public static void OnActionMarkerSucceeded(SuccessType type)
     {
+        MultiObjectiveWindow.OnActionMarkerSucceeded(type);
         CameraController.OnActionMarkerSucceeded(type);
     }
 
@@ -59,6 +65,7 @@ public static class EventListeners
     {
         CameraController.OnPlayerJumped(jumpInfo);
         TutorialController.OnPlayerJumped(jumpInfo);
+        UnlockCharacter.OnPlayerJumped(jumpInfo);
         SpinWheelUnlock.OnPlayerJumped(jumpInfo);
     }
 
@@ -70,6 +77,8 @@ public static class EventListeners
     {
         GameController.OnRunEnded(type, angle);
         CameraController.OnRunEnded(type, angle);
+        MultiObjectiveWindow.OnRunEnded(type, angle);
+        UnlockCharacter.OnRunEnded(type, angle);
         SpinWheelUnlock.OnRunEnded(type, angle);
         BestDistance.OnRunEnded(type, angle);
         TutorialController.OnRunEnded(type, angle);
@@ -77,6 +86,7 @@ public static class EventListeners
 
     public static void OnPointsEarned(long totalPoints)
     {
+        MultiObjectiveWindow.OnPointsEarned(totalPoints);
     }
 
     public static void OnGameLostFocus()
@@ -94,11 +104,14 @@ public static class EventListeners
         PlayerController.OnUpgradedLevel(level);
         UpgradesPanel.OnUpgradedLevel(level);
         GameController.OnUpgradedLevel(level);
+        UnlockCharacter.OnUpgradedLevel(level);
         SpinWheelUnlock.OnUpgradedLevel(level);
+        MultiObjectiveWindow.OnUpgradedLevel(level);
     }
 
     public static void OnCharacterUnlocked()
     {
+        MultiObjectiveWindow.OnCharacterUnlocked();
     }
 
     public static void OnKeyDown()
@@ -114,5 +127,6 @@ public static class EventListeners
     public static void OnGameSettingsUpdated()
     {
         UpgradesController.OnGameSettingsUpdated();
+        MultiObjectiveWindow.OnGameSettingsUpdated();
     }
 }

@@ -187,7 +187,12 @@ public sealed partial class LevelCompletedWindow : Behaviour
 
     private void arrived()
     {
-        if (!_showNewBest) return;
+        if (_showNewBest) popNewBest();
+        MultiObjectiveWindow.Instance?.checkIfCompleted();
+    }
+
+    private void popNewBest()
+    {
         var badge = rectNewBest;
         World.Tweens.Kill(badge);
         badge.LocalScale = Vector3.Zero;

@@ -3,6 +3,7 @@ using System.Numerics;
 using Skyvane.Engine.Scene;
 using Skyvane.Engine.Tweening;
 using Skyvane.Engine.UI;
+using Skyvane.Game.Characters;
 using Skyvane.Game.Economy;
 using Skyvane.Game.Presentation;
 
@@ -46,7 +47,7 @@ public sealed class SpinWheelPrizeShow : Behaviour
         hide(rectLevelCard);
         foreach (var gem in gemFlyers) hide(gem);
         Helper.SetNumberText(txtMoney, "$", UpgradesController.Instance?.totalPoints ?? 0);
-        txtGems.Text = GemBalanceStandIn.GetTotalGems().ToString(CultureInfo.InvariantCulture);
+        txtGems.Text = CharacterWindow.GetTotalGems().ToString(CultureInfo.InvariantCulture);
     }
 
     public void showAmount(string text)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Skyvane.Game.Characters;
 using Skyvane.Game.Economy;
 using Skyvane.Game.Framework;
 using Skyvane.Game.Framework.Analytics;
@@ -67,9 +68,9 @@ public sealed partial class SpinWheelWindow
         AlertWindow.Show(Helper.GetLocal("game.UIYouEarnedGems", AMOUNT_OPEN + GEM_COUNT.ToString(CultureInfo.InvariantCulture) + AMOUNT_CLOSE),
             Helper.GetLocal("game.UICongratulations"), () =>
             {
-                int before = GemBalanceStandIn.GetTotalGems();
-                GemBalanceStandIn.animateGemPoints(GEM_COUNT);
-                prizeShow.flyGems(before, GemBalanceStandIn.GetTotalGems());
+                int before = CharacterWindow.GetTotalGems();
+                CharacterWindow.Instance?.animateGemPoints(GEM_COUNT);
+                prizeShow.flyGems(before, CharacterWindow.GetTotalGems());
                 playCoin();
                 OstrelAnalytics.CurrencyChanged(GEM_COUNT, CurrencyContext.SpinWheelGem, CurrencyId.Gem);
                 PrizePaid?.Invoke(Result.Gem, GEM_COUNT);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Skyvane.Engine.Scene;
 using Skyvane.Engine.Tweening;
 using Skyvane.Engine.UI;
+using Skyvane.Game.Characters;
 using Skyvane.Game.Core;
 using Skyvane.Game.Economy;
 using Skyvane.Game.Framework.Analytics;
@@ -89,12 +90,6 @@ public sealed partial class SpinWheelWindow : Behaviour
 
     /// <summary>Raised when a prize has been paid (for money and gems, once its alert has closed): the prize and the money or gems it paid.</summary>
     public event Action<Result, long>? PrizePaid;
-
-    /// <summary>
-    /// Raised when a wheel opened from the objectives screen has closed, so that screen comes back.
-    /// The objectives screen listens until it can be opened from here by name.
-    /// </summary>
-    public event Action? ReturnToObjectivesStandIn;
 
     /// <summary>How far spin and spin-again fade (by their own fade, when they have one) while they cannot be pressed.</summary>
     public const float DISABLED_SPIN_ALPHA = 0.55f;
@@ -198,8 +193,8 @@ public sealed partial class SpinWheelWindow : Behaviour
         var random = World.Random;
         var r = (Result)random.Range(gotPerfectLanding ? 1 : 0, SEGMENT_COUNT);
         // A player saving up for a character is steered to gems; one who holds plenty gets money instead.
-        if (!GemBalanceStandIn.hasEnoughGemToUnlockCharacter() && random.Range(0f, 2f) > 0.85f) return Result.Gem;
-        if (r == Result.Gem && GemBalanceStandIn.GetTotalGems() > 150)
+        if (CharacterWindow.Instance is { } characters && !characters.hasEnoughGemToUnlockCharacter() && random.Range(0f, 2f) > 0.85f) return Result.Gem;
+        if (r == Result.Gem && CharacterWindow.GetTotalGems() > 150)
             return random.Range(0f, 1f) > 0.5f ? Result.BigAmount : Result.SmallAmount;
         return r;
     }
@@ -255,7 +250,7 @@ public sealed partial class SpinWheelWindow : Behaviour
 
     private void closed()
     {
-        if (showObjWindowWhenClosed) ReturnToObjectivesStandIn?.Invoke();
+        if (showObjWindowWhenClosed) MultiObjectiveWindow.Show();
     }
 
     private void onSpinAgainPressed() =>

@@ -48,7 +48,7 @@ public static partial class SpinWheelBuilder
         pointer(wheelHolder);
         hub(card.Rect, show);
 
-        window.btnSpin = WindowKit.Button(card.Rect, "btnSpin", UiSizes.WideButton, Palette.Collect, Helper.GetLocal("game.UISpinIt"));
+        window.btnSpin = WindowKit.Button(card.Rect, "btnSpinIt", UiSizes.WideButton, Palette.Collect, Helper.GetLocal("game.UISpinIt"));
         WindowKit.BottomAligned(window.btnSpin.Rect, 70f);
         window.btnSpin.SceneObject.AddComponent<FadeGroup>();
         window.btnSpinAgain = WindowKit.VideoButton(card.Rect, "btnSpinAgain", UiSizes.OfferButton, Helper.GetLocal("game.UISpinAgain"));

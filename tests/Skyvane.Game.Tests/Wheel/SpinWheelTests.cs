@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyvane.Engine.UI;
+using Skyvane.Game.Characters;
 using Skyvane.Game.Core;
 using Skyvane.Game.Economy;
 using Skyvane.Game.Framework;
@@ -14,11 +15,11 @@ namespace Skyvane.Game.Tests.Wheel;
 /// <summary>The reward wheel: the prize drawn before the turn, the turn resting on it, and each prize paid where it belongs.</summary>
 public sealed class SpinWheelTests
 {
-    private static Action<Engine.Storage.MemoryPreferenceStore> Levels(int jump, int speed, int gems = GemBalanceStandIn.INITIAL_GEMS) => prefs =>
+    private static Action<Engine.Storage.MemoryPreferenceStore> Levels(int jump, int speed, int gems = CharacterWindow.INITIAL_GEMS) => prefs =>
     {
         prefs.SetInt("u_force_level", jump);
         prefs.SetInt("u_flip_point", speed);
-        prefs.SetInt(GemBalanceStandIn.TOTAL_GEMS, gems);
+        prefs.SetInt(CharacterWindow.TOTAL_GEMS, gems);
     };
 
     /// <summary>The prize whose icon stands nearest the pointer on the screen.</summary>
@@ -154,9 +155,9 @@ public sealed class SpinWheelTests
         var wheel = WheelDriver.Open(game, fromObjectives: false);
         wheel.showResult(Result.Gem);
         game.RunFrames(30);
-        Assert.Equal(30, GemBalanceStandIn.GetTotalGems());
+        Assert.Equal(30, CharacterWindow.GetTotalGems());
         WheelDriver.CloseAlert(game);
-        Assert.Equal(130, GemBalanceStandIn.GetTotalGems());
+        Assert.Equal(130, CharacterWindow.GetTotalGems());
 
         var player = PlayerController.Instance!;
         player.forcedPerfectLanding = false;
@@ -167,12 +168,20 @@ public sealed class SpinWheelTests
     }
 
     [Fact]
-    public void One_more_spin_for_a_video_then_close_is_the_only_way_on_and_it_returns_to_the_objectives()
+    public void A_full_meter_spins_once_more_for_a_video_then_close_is_the_only_way_on_and_it_returns_to_the_objectives()
     {
-        using var game = WheelDriver.Game(Levels(4, 0, gems: 120), seed: 3);
-        var wheel = WheelDriver.Open(game, fromObjectives: true);
-        int returned = 0;
-        wheel.ReturnToObjectivesStandIn += () => returned++;
+        using var game = WheelDriver.Game(prefs =>
+        {
+            Levels(4, 0, gems: 120)(prefs);
+            prefs.SetInt(MultiObjectiveWindow.SPIN_WHEEL_PROGRESS, MultiObjectiveWindow.SPIN_WHEEEL_MAX);
+        }, seed: 3);
+        var objectives = MultiObjectiveWindow.Instance!;
+        MultiObjectiveWindow.Show();
+        game.RunUntil(() => !objectives.isOpening, 2f, "the objectives screen");
+        game.Click(objectives.btnSpin);
+        var wheel = SpinWheelWindow.Instance!;
+        game.RunUntil(() => wheel.btnSpin.Interactable, 1f, "the wheel");
+        Assert.True(wheel.showObjWindowWhenClosed);
         Assert.False(wheel.btnClose.SceneObject.ActiveSelf);
         Assert.False(wheel.btnSpinAgain.SceneObject.ActiveSelf);
 
@@ -197,7 +206,11 @@ public sealed class SpinWheelTests
         Assert.False(wheel.btnSpinAgain.Interactable);
 
         WheelDriver.Close(game);
-        Assert.Equal(1, returned);
+        game.RunUntil(() => !objectives.isOpening, 2f, "the objectives screen again");
+        Assert.True(objectives.modalWindow.IsShowing);
+        // It is back for real: its close button takes a finger.
+        game.Click(objectives.btnClose).RunSeconds(1f);
+        Assert.False(objectives.modalWindow.IsVisible);
         Assert.Contains(game.Analytics.Lines, line => line.Contains("ads_spin_wheel_again"));
     }
 
@@ -213,7 +226,7 @@ public sealed class SpinWheelTests
         int passed = 0;
         var last = SpinWheelWindow.segmentAt(wheel.discAngle);
         wheel.SpinStarted += _ => game.Audio.Clear();
-        game.Click("btnSpin");
+        game.Click("btnSpinIt");
         game.RunUntil(() =>
         {
             var now = SpinWheelWindow.segmentAt(wheel.discAngle);

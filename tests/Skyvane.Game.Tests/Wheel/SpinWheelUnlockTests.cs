@@ -57,8 +57,6 @@ public sealed class SpinWheelUnlockTests
         using var game = WheelDriver.Game(Saved(4, 0));
         var marker = SpinWheelUnlock.Instance!;
         var wheel = SpinWheelWindow.Instance!;
-        int toObjectives = 0;
-        wheel.ReturnToObjectivesStandIn += () => toObjectives++;
 
         LandPerfectly(game);
         Assert.True(SpinWheelUnlock.SpinWheelUnlocked);
@@ -69,7 +67,8 @@ public sealed class SpinWheelUnlockTests
         WheelDriver.Spin(game);
         if (AlertWindow.IsShowing) WheelDriver.CloseAlert(game);
         WheelDriver.Close(game);
-        Assert.Equal(0, toObjectives);
+        game.RunFrames(2);
+        Assert.False(MultiObjectiveWindow.Instance!.modalWindow.IsVisible);
         Assert.Contains(game.Analytics.Lines, line => line.Contains("ads_spin_wheel_unlock"));
 
         PayoutDriver.CollectAndRestart(game);

@@ -32,7 +32,7 @@ internal static class WheelDriver
     }
 
     /// <summary>Presses <paramref name="button"/>, notes the prize drawn as the turn starts and waits until the prize is paid out.</summary>
-    public static SpinWheelWindow.Result Spin(GameHarness game, string button = "btnSpin")
+    public static SpinWheelWindow.Result Spin(GameHarness game, string button = "btnSpinIt")
     {
         var wheel = SpinWheelWindow.Instance!;
         SpinWheelWindow.Result? drawn = null;
