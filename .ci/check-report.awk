@@ -2,8 +2,8 @@
 #   awk -v runs=N -v money=START -v collect=plain|double|triple [-v grade=Perfect|Great|Okay] [-v died=N] [-v claimed=N] -f check-report.awk r.json
 # the level cycles played; each payout against the run's total as it was collected; the money,
 # run by run and at the end: the starting money plus the payouts, the wheel's money prizes and the
-# objectives' rewards claimed, less what the purchases cost (a run's prizes come during its payout,
-# its purchases and claims after the reset);
+# objectives' rewards claimed, less what the purchases cost (a free spin's prizes come during its
+# run's payout, the purchases, claims and the meter's spins after the reset);
 # with grade, every tap after the tutorial run earns it; with died, that many runs die on the track; with claimed, at least that many objectives are claimed.
 function num(line) { sub(/^[^:]*: */, "", line); sub(/,$/, "", line); return line + 0 }
 function fail(message) { if (!bad) print message; bad = 1 }
@@ -26,10 +26,14 @@ function check_money_after() {
     expected = money
     pending = 1
 }
+# A free spin (and the video spin after it) comes during its run's payout, before the reset; the
+# meter's spin (and its video spin) comes from the objectives screen after the reset, like claims.
+/"source": "free"/ { during_payout = 1 }
+/"source": "meter"/ { during_payout = 0 }
 /"prize":/ { prize = $0 }
 /"amount":/ {
     # Only a spin has a prize; gems earned have an amount of their own.
-    if (prize ~ /Amount2?"/) { money += num($0); expected += num($0) }
+    if (prize ~ /Amount2?"/) { money += num($0); if (during_payout) expected += num($0) }
     prize = ""
 }
 /"best":/ {
