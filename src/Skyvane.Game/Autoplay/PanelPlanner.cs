@@ -69,9 +69,7 @@ public sealed class PanelPlanner
         }
         // During the payout the screen (opened by the completed alert) is closed at once: claims wait for the menu.
         bool claiming = _objectives == AutoplayObjectives.Claim && !runStarted;
-        // The character window can open over the objectives screen (the wheel brings that screen
-        // back as a characters' alert closes): the one on top is answered first.
-        if (view.ObjectivesUp && !(view.Characters.WindowUp && !view.ObjectivesCloseReady))
+        if (view.ObjectivesUp)
         {
             if (claiming && view.ObjectiveRowsMoving) return wait;
             if (claiming && view.ClaimReady) return quiet ? wait : click(view.Claim);
