@@ -55,7 +55,6 @@ public sealed partial class LevelCompletedWindow : Behaviour
         modal.shownY = endPosY;
         modal.hiddenY = startPosY;
         modal.Shown += arrived;
-        modal.Shown += announceFreeSpin;
         btnNoThanks.Clicked += () => AdsController.ShowInterstitialAd(() => collectPoint(1));
         btnCollect2x.Clicked += () => AdsController.ShowRewardedAd(AdsController.DOUBLE_EARNINGS, () => collectForVideo(2, "ads_lvl_completed_2x"));
         btnCollect3x.Clicked += () => AdsController.ShowRewardedAd(AdsController.TRIPLE_EARNINGS, () => collectForVideo(3, "ads_lvl_completed_3x"));
@@ -188,6 +187,7 @@ public sealed partial class LevelCompletedWindow : Behaviour
     private void arrived()
     {
         if (_showNewBest) popNewBest();
+        announceFreeSpin();
         MultiObjectiveWindow.Instance?.checkIfCompleted();
     }
 
