@@ -82,6 +82,15 @@ public static class AnalyticsSummarizer
             case ("engine", "ads_earn_gems"):
                 Videos(summary, "earn_gems").Watched++;
                 break;
+            case ("framework", "spin_wheel"):
+                summary.Spins++;
+                break;
+            case ("engine", "ads_spin_wheel_again"):
+                Videos(summary, "spin_wheel_again").Watched++;
+                break;
+            case ("engine", "ads_spin_wheel_unlock"):
+                Videos(summary, "spin_wheel_unlock").Watched++;
+                break;
             case ("framework", "achievement_unlocked"):
                 summary.ObjectivesCompleted++;
                 break;
@@ -100,7 +109,6 @@ public static class AnalyticsSummarizer
                 value *= CreditedMultiplier(source);
                 summary.MoneyEarned += value;
                 summary.MoneyEarnedBySource[source] = summary.MoneyEarnedBySource.GetValueOrDefault(source) + value;
-                if (source.StartsWith("SpinWheel", StringComparison.Ordinal)) summary.Spins++;
                 if (source == "Achievement") summary.ObjectivesClaimed++;
                 break;
         }
