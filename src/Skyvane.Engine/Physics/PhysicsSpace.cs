@@ -15,7 +15,7 @@ namespace Skyvane.Engine.Physics;
 /// before or in a step, is logged, put back at rest where it last was well, and its
 /// <see cref="IPhysicsFaultListener"/>s are told; the other bodies go on.
 /// </summary>
-public sealed class PhysicsSpace
+public sealed partial class PhysicsSpace
 {
     private static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
 
@@ -280,6 +280,7 @@ public sealed class PhysicsSpace
         rb.LastPose = new PhysicsPose(t.Position, t.Rotation);
         rb.PreviousStepPose = new PhysicsPose(position, rotation);
         rb.KinematicTarget = rb.PreviousStepPose;
+        rb.HasStepMotion = false;
         rb.Wake();
     }
 
@@ -321,29 +322,11 @@ public sealed class PhysicsSpace
             var rb = _bodies[i];
             if (rb.SceneObject.ActiveInHierarchy && Unusable(rb.Body) is { } what) Fault(rb, what, rb.PreviousStepPose);
             WriteBack(rb);
+            NoteStepEnd(rb);
         }
         _filter.EndStep();
         DispatchContacts();
         DispatchFaults();
-    }
-
-    /// <summary>Puts interpolated bodies between their last two poses for drawing; runs once a frame after the fixed steps.</summary>
-    internal void Interpolate()
-    {
-        if (_jitter == null) return;
-        var clock = _world.Clock;
-        float alpha = Math.Clamp((float)((clock.TimeExact - clock.FixedTime) / clock.FixedDeltaTime), 0f, 1f);
-        for (int i = 0; i < _bodies.Count; i++)
-        {
-            var rb = _bodies[i];
-            if (!rb.Interpolate || rb.IsKinematic || !rb.SceneObject.ActiveInHierarchy) continue;
-            var from = rb.PreviousStepPose;
-            var t = rb.Transform;
-            t.SetPositionAndRotation(
-                Vector3.Lerp(from.Position, rb.Body.Position, alpha),
-                Quaternion.Slerp(from.Rotation, rb.Body.Orientation, alpha));
-            rb.LastPose = new PhysicsPose(t.Position, t.Rotation);
-        }
     }
 
     private void SyncIn(RigidBody rb, float dt)
@@ -440,6 +423,7 @@ public sealed class PhysicsSpace
         body.AngularVelocity = Vector3.Zero;
         rb.Transform.SetPositionAndRotation(goodPose.Position, goodPose.Rotation);
         rb.LastPose = rb.PreviousStepPose = rb.KinematicTarget = new PhysicsPose(rb.Transform.Position, rb.Transform.Rotation);
+        rb.StepStart = rb.LastPose;
         if (!HasFaulted(rb)) _faulted.Add((rb, what));
     }
 

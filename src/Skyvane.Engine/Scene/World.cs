@@ -208,11 +208,11 @@ public sealed class World
         for (int s = 0; s < steps; s++)
         {
             Clock.InFixedStep = true;
+            Physics.NoteStepStart();
             RunEach(BehaviourCallback.FixedStep);
             Physics.Step();
             Clock.InFixedStep = false;
         }
-        Physics.Interpolate();
     }
 
     private void RunEach(BehaviourCallback callback)
