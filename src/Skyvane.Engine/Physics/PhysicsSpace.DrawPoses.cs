@@ -12,7 +12,7 @@ public sealed partial class PhysicsSpace
         for (int i = 0; i < _bodies.Count; i++)
         {
             var rb = _bodies[i];
-            if (!rb.Interpolate || rb.IsKinematic || !rb.SceneObject.ActiveInHierarchy) continue;
+            if (!rb.DrawBetweenSteps || rb.IsKinematic || !rb.SceneObject.ActiveInHierarchy) continue;
             var t = rb.Transform;
             rb.StepStart = new PhysicsPose(t.Position, t.Rotation);
         }
@@ -20,18 +20,20 @@ public sealed partial class PhysicsSpace
 
     private static void NoteStepEnd(RigidBody rb)
     {
-        if (!rb.Interpolate || rb.IsKinematic || !rb.SceneObject.ActiveInHierarchy)
+        if (!rb.DrawBetweenSteps || rb.IsKinematic || !rb.SceneObject.ActiveInHierarchy)
         {
             rb.HasStepMotion = false;
             return;
         }
+        // A body that Interpolate already moves between the simulation's poses is drawn between
+        // its callbacks' part of the step only.
         var t = rb.Transform;
-        rb.StepEnd = new PhysicsPose(t.Position, t.Rotation);
+        rb.StepEnd = rb.Interpolate ? rb.PreviousStepPose : new PhysicsPose(t.Position, t.Rotation);
         rb.HasStepMotion = true;
     }
 
     /// <summary>
-    /// For drawing only: moves every interpolated dynamic body back along what its last fixed step
+    /// For drawing only: moves every dynamic body drawn between steps back along what its last fixed step
     /// did (a turn from the step's callbacks, a fall the simulation made), by the share of a step
     /// that game time has not yet reached, so it is drawn one step behind and moves every frame.
     /// Motion made outside the steps (tweens, animation) stays as it is. Call
@@ -47,7 +49,7 @@ public sealed partial class PhysicsSpace
         {
             var rb = _bodies[i];
             rb.ShowsDrawnPose = false;
-            if (!rb.HasStepMotion || !rb.Interpolate || rb.IsKinematic || !rb.SceneObject.ActiveInHierarchy) continue;
+            if (!rb.HasStepMotion || !rb.DrawBetweenSteps || rb.IsKinematic || !rb.SceneObject.ActiveInHierarchy) continue;
             var t = rb.Transform;
             var from = rb.StepStart;
             var to = rb.StepEnd;

@@ -329,6 +329,25 @@ public sealed partial class PhysicsSpace
         DispatchFaults();
     }
 
+    /// <summary>Puts interpolated bodies between their last two poses; runs once a frame after the fixed steps.</summary>
+    internal void Interpolate()
+    {
+        if (_jitter == null) return;
+        var clock = _world.Clock;
+        float alpha = Math.Clamp((float)((clock.TimeExact - clock.FixedTime) / clock.FixedDeltaTime), 0f, 1f);
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var rb = _bodies[i];
+            if (!rb.Interpolate || rb.IsKinematic || !rb.SceneObject.ActiveInHierarchy) continue;
+            var from = rb.PreviousStepPose;
+            var t = rb.Transform;
+            t.SetPositionAndRotation(
+                Vector3.Lerp(from.Position, rb.Body.Position, alpha),
+                Quaternion.Slerp(from.Rotation, rb.Body.Orientation, alpha));
+            rb.LastPose = new PhysicsPose(t.Position, t.Rotation);
+        }
+    }
+
     private void SyncIn(RigidBody rb, float dt)
     {
         if (!rb.SceneObject.ActiveInHierarchy) return;

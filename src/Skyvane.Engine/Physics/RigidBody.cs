@@ -127,11 +127,15 @@ public sealed class RigidBody : Component
         set { _angularDrag = MathF.Max(value, 0f); World.Physics.ApplyDrag(this); }
     }
 
-    /// <summary>
-    /// Draws a dynamic body between its last two physics steps (see <see cref="PhysicsSpace.ApplyDrawPoses"/>),
-    /// so what the steps turn and move looks smooth at any frame rate; the game's own pose stays on the steps.
-    /// </summary>
+    /// <summary>Moves a dynamic body's transform between its last two physics poses every frame, so it moves smoothly between steps.</summary>
     public bool Interpolate { get; set; }
+
+    /// <summary>
+    /// Draws a dynamic body between its last two physics steps, what the steps' callbacks turned or
+    /// moved included (see <see cref="PhysicsSpace.ApplyDrawPoses"/>), so it looks smooth at any frame
+    /// rate; unlike <see cref="Interpolate"/> it leaves the game's pose on the steps.
+    /// </summary>
+    public bool DrawBetweenSteps { get; set; }
 
     /// <summary>Sweeps fast bodies between steps so they do not pass through thin colliders; off until set.</summary>
     public bool ContinuousCollision

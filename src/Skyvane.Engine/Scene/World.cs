@@ -213,6 +213,7 @@ public sealed class World
             Physics.Step();
             Clock.InFixedStep = false;
         }
+        Physics.Interpolate();
     }
 
     private void RunEach(BehaviourCallback callback)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skyvane.Engine.Rendering;
 using Skyvane.Engine.Scene;
+using Skyvane.Engine.UI;
 using Skyvane.Game.Presentation;
 
 namespace Skyvane.Game.Scene;
@@ -25,6 +26,19 @@ public static class TrackCuesBuilder
         int underWindows = parts.hud.rectModal.GetSiblingIndex();
         cues.txtTapPrompt.Transform.SetSiblingIndex(underWindows);
         cues.txtMissed.Transform.SetSiblingIndex(underWindows);
+
+        var readout = world.CreateObject("FlightReadout").AddComponent<FlightReadout>();
+        var lines = Ui.CreateRect(root, "Flight Readout", new Vector2(520f, 200f));
+        lines.SetAnchor(new Vector2(0f, 0.5f));
+        // Left of the middle, across from the flip counter, clear of the landing text.
+        lines.AnchoredPosition = new Vector2(UiSizes.SafeMargin + 260f, 450f);
+        lines.Transform.SetSiblingIndex(underWindows);
+        readout.holder = lines.SceneObject;
+        readout.txtHeight = HudBuilder.label(lines, "txtFlightHeight", "", 72f, new Vector2(520f, 96f), Color.White);
+        readout.txtHeight.Rect.AnchoredPosition = new Vector2(0f, 50f);
+        readout.txtDistance = HudBuilder.label(lines, "txtFlightDistance", "", 72f, new Vector2(520f, 96f), Color.White);
+        readout.txtDistance.Rect.AnchoredPosition = new Vector2(0f, -50f);
+        readout.txtHeight.HorizontalAlignment = readout.txtDistance.HorizontalAlignment = Engine.Text.HorizontalAlignment.Left;
         return cues;
     }
 

@@ -30,7 +30,7 @@ public class DrawPoseTests
         var world = TestWorld.Create();
         world.Physics.Gravity = Vector3.Zero;
         var body = Ball(world, Vector3.Zero);
-        body.Interpolate = true;
+        body.DrawBetweenSteps = true;
         body.SceneObject.AddComponent<StepSpinner>();
         var t = body.Transform;
         world.RunFrames(2);
@@ -56,10 +56,10 @@ public class DrawPoseTests
         parent.Transform.Position = new Vector3(5f, 2f, 0f);
         parent.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.7f);
         var upper = Ball(world, new Vector3(5f, 10f, 0f), name: "Upper");
-        upper.Interpolate = true;
+        upper.DrawBetweenSteps = true;
         upper.Transform.SetParent(parent.Transform);
         var lower = Ball(world, new Vector3(5f, 12f, 0f), name: "Lower");
-        lower.Interpolate = true;
+        lower.DrawBetweenSteps = true;
         lower.Transform.SetParent(upper.Transform);
         world.RunFrames(20);
 
@@ -79,7 +79,7 @@ public class DrawPoseTests
     {
         var world = TestWorld.Create();
         var kinematic = Ball(world, new Vector3(0f, 5f, 0f));
-        kinematic.Interpolate = true;
+        kinematic.DrawBetweenSteps = true;
         kinematic.IsKinematic = true;
         var plain = Ball(world, new Vector3(3f, 5f, 0f));
         world.RunFrame(0.03);

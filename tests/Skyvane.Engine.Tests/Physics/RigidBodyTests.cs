@@ -170,19 +170,13 @@ public class RigidBodyTests
         world.RunFrame(0.02);
         Assert.Equal(Quaternion.Identity, ball.Rotation);
 
-        // Half a step after a step, the drawn ball is halfway between the last two poses; the game's stays on the step.
+        // Half a step after a step, the drawn ball is halfway between the last two poses.
         world.RunFrame(0.01);
         Assert.Equal(0.02f, ball.Position.X, 5);
-        Assert.Equal(0.02f, ball.Transform.Position.X, 5);
-        world.Physics.ApplyDrawPoses();
         Assert.Equal(0.01f, ball.Transform.Position.X, 5);
-        world.Physics.RestoreStepPoses();
-        Assert.Equal(0.02f, ball.Transform.Position.X, 5);
         world.RunFrame(0.01);
         Assert.Equal(0.04f, ball.Position.X, 5);
-        world.Physics.ApplyDrawPoses();
         Assert.Equal(0.02f, ball.Transform.Position.X, 5);
-        world.Physics.RestoreStepPoses();
     }
 
     [Theory]

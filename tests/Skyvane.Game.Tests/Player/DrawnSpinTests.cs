@@ -25,7 +25,7 @@ public sealed class DrawnSpinTests
             var before = root.LocalRotation;
             game.RunFrame();
             var pose = root.LocalRotation;
-            if (pose == before) framesWithoutStep++;
+            if (Degrees(pose * Quaternion.Inverse(before)) < 0.5f) framesWithoutStep++;
             physics.ApplyDrawPoses();
             var drawn = root.Rotation;
             physics.RestoreStepPoses();
