@@ -29,9 +29,9 @@ public static class TrackCuesBuilder
 
         var readout = world.CreateObject("FlightReadout").AddComponent<FlightReadout>();
         var lines = Ui.CreateRect(root, "Flight Readout", new Vector2(520f, 200f));
-        lines.SetAnchor(new Vector2(0f, 0.5f));
-        // Left of the middle, across from the flip counter, clear of the landing text.
-        lines.AnchoredPosition = new Vector2(UiSizes.SafeMargin + 260f, 450f);
+        lines.SetAnchor(new Vector2(0f, 0f));
+        // Low on the left, over the ground the flight passes: clear of the badges, the flip counter and the landing text.
+        lines.AnchoredPosition = new Vector2(UiSizes.SafeMargin + 260f, UiSizes.SafeMargin + 100f + 160f);
         lines.Transform.SetSiblingIndex(underWindows);
         readout.holder = lines.SceneObject;
         readout.txtHeight = HudBuilder.label(lines, "txtFlightHeight", "", 72f, new Vector2(520f, 96f), Color.White);

@@ -39,6 +39,7 @@ public static class WorldBuilder
         water.Transform.LocalPosition = new Vector3(600f, WATER_Y, 0f);
         water.Transform.LocalScale = new Vector3(3600f, 1f, 800f);
         WaterPiecesBuilder.Build(world);
+        CloudsBuilder.Build(world);
 
         buildRunway(world, parts);
         parts.trampoline = buildTrampoline(world);
