@@ -6,7 +6,10 @@ using Skyvane.Game.Presentation;
 
 namespace Skyvane.Game.Scene;
 
-/// <summary>The blob shadows: one under the runner, whichever skin it wears, and one under any other character given to <see cref="Under"/>.</summary>
+/// <summary>
+/// The runner's body language on the ground: a blob shadow under it, whichever skin it wears (and
+/// under any other character given to <see cref="Under"/>), and the squash and stretch of its landings.
+/// </summary>
 public static class ShadowBuilder
 {
     public static readonly Color ShadowColour = Color.FromHex("#1D3344");
@@ -18,6 +21,7 @@ public static class ShadowBuilder
     {
         var shadow = Under(world, "Runner Shadow", null);
         shadow.followsRunner = true;
+        world.CreateObject("Landing Motion").AddComponent<LandingMotion>();
         return shadow;
     }
 
