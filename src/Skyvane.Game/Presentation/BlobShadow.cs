@@ -8,7 +8,7 @@ namespace Skyvane.Game.Presentation;
 /// <summary>
 /// A soft dark patch on the ground under a character's hips: it shrinks and fades as the character
 /// rises, so a flight reads by how far the body is from its shadow. It hides while the body is
-/// below the ground's top (a ragdoll gone into the water).
+/// below the ground's top (a ragdoll gone into the water) and while the character is not in the scene.
 /// </summary>
 public sealed class BlobShadow : Behaviour
 {
@@ -38,7 +38,7 @@ public sealed class BlobShadow : Behaviour
     protected override void OnAfterFrame()
     {
         var hips = (followsRunner ? PlayerController.Instance?.innerPlayer : character)?.pelvisTransform;
-        bool shown = hips != null && hips.Position.Y > 0f;
+        bool shown = hips != null && hips.SceneObject.ActiveInHierarchy && hips.Position.Y > 0f;
         for (int i = 0; i < rings.Count; i++) rings[i].Enabled = shown;
         if (!shown) return;
 

@@ -9,7 +9,8 @@ namespace Skyvane.Game.Presentation;
 /// Squash and stretch of the runner's body around a landing: it stretches to reach for the ground
 /// in the moment before the planned touch-down, squashes as the feet meet it, and springs back to
 /// its own shape. A crash drops the shape at once, so the ragdoll tumbles as it is. Only the look
-/// changes: the body's scale, about its feet.
+/// changes: the body's scale, about its feet, worked out from the clock each frame so a flight
+/// makes nothing new.
 /// </summary>
 public sealed class LandingMotion : Behaviour
 {
@@ -20,45 +21,39 @@ public sealed class LandingMotion : Behaviour
     public float recoverSeconds = 0.45f;
 
     private Transform? _shaped;
-    private bool _stretched, _squashed;
+    private float _landedAt = -1f;
 
     protected override void OnFrameUpdate()
     {
         var player = PlayerController.Instance;
         if (player == null) return;
-        if (!player.hasStarted || player.hasPlayerDied)
+        if (!player.hasStarted || player.hasPlayerDied || !player.hasJumped)
         {
-            if (_shaped != null) restore();
+            if (_shaped != null) shape(Vector3.One);
+            _shaped = null;
+            _landedAt = -1f;
             return;
         }
-        var body = player.characterTrans;
-        if (player.landingSuccessful)
+        _shaped = player.characterTrans;
+        float now = World.Clock.Time;
+        if (!player.landingSuccessful)
         {
-            if (!_squashed) squashOn(body);
+            float left = player.jumpInfo.landingTime - now;
+            float reach = Math.Clamp(1f - left / stretchSeconds, 0f, 1f);
+            shape(Vector3.Lerp(Vector3.One, stretch, Easing.Evaluate(Ease.OutQuad, reach)));
             return;
         }
-        if (player.hasJumped && !_stretched && player.jumpInfo.landingTime - World.Clock.Time < stretchSeconds)
-        {
-            _stretched = true;
-            _shaped = body;
-            body.ScaleTo(stretch, stretchSeconds).SetEase(Ease.OutQuad);
-        }
+        if (_landedAt < 0f) _landedAt = now;
+        float since = now - _landedAt;
+        if (since >= squashSeconds + recoverSeconds) shape(Vector3.One);
+        else if (since < squashSeconds)
+            shape(Vector3.Lerp(stretch, squash, Easing.Evaluate(Ease.OutQuad, since / squashSeconds)));
+        else
+            shape(Vector3.Lerp(squash, Vector3.One, Easing.Evaluate(Ease.OutBack, (since - squashSeconds) / recoverSeconds)));
     }
 
-    private void squashOn(Transform body)
+    private void shape(Vector3 scale)
     {
-        _squashed = true;
-        _shaped = body;
-        World.Tweens.Kill(body);
-        var down = body.ScaleTo(squash, squashSeconds).SetEase(Ease.OutQuad);
-        body.ScaleTo(Vector3.One, recoverSeconds).SetEase(Ease.OutBack).After(down);
-    }
-
-    private void restore()
-    {
-        World.Tweens.Kill(_shaped!);
-        _shaped!.LocalScale = Vector3.One;
-        _shaped = null;
-        _stretched = _squashed = false;
+        if (_shaped!.LocalScale != scale) _shaped.LocalScale = scale;
     }
 }
