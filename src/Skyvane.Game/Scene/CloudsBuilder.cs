@@ -5,20 +5,20 @@ using Skyvane.Engine.Scene;
 namespace Skyvane.Game.Scene;
 
 /// <summary>
-/// Puffy clouds of three spheres each, strung along the flight path on both sides and at every
+/// A few puffy clouds of two spheres each (each sphere costs as much to draw as a stretch of runway), strung along the flight path on both sides and at every
 /// height a jump reaches, so a long flight passes them and reads as speed and height. Placed by a
 /// fixed pattern rather than the game's random source, which the run's own draws must keep to themselves.
 /// </summary>
 public static class CloudsBuilder
 {
-    public const int COUNT = 30;
+    public const int COUNT = 12;
     public const float FIRST_X = -10f;
-    public const float SPACING = 32f;
+    public const float SPACING = 75f;
 
     public static readonly Color CloudWhite = Color.FromHex("#FFFFFF");
 
-    private static readonly Vector3[] PuffOffsets = [new(0f, 0f, 0f), new(1.6f, -0.3f, 0.4f), new(-1.5f, -0.4f, -0.3f)];
-    private static readonly float[] PuffSizes = [3.2f, 2.3f, 2.1f];
+    private static readonly Vector3[] PuffOffsets = [new(0f, 0f, 0f), new(1.7f, -0.4f, 0.4f)];
+    private static readonly float[] PuffSizes = [3.4f, 2.4f];
 
     public static void Build(World world)
     {
