@@ -70,15 +70,15 @@ public sealed class UnlockCharacter : Behaviour
     public static void OnRunEnded(SuccessType type, float angle) => Instance?.checkIfUnlockedNewCharacter();
 
     /// <summary>
-    /// The player's own jump record recomputed for a full-energy jump of <paramref name="level"/>
-    /// from this level's take-off point; the real jump recomputes it again. Null without a player.
+    /// A full-energy jump of <paramref name="level"/> from this level's take-off point, worked out in
+    /// the player's prediction record. Null without a player.
     /// </summary>
     public static JumpInfo? PredictJump(int level)
     {
         var player = PlayerController.Instance;
         var gc = GameController.Instance;
         if (player == null || gc == null) return null;
-        return player.getJumpInfo(level, 1f, gc.getCurrentJumpPos());
+        return player.predictJumpInfo(level, 1f, gc.getCurrentJumpPos());
     }
 
     public void init() => reset();

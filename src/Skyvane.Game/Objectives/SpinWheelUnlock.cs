@@ -96,7 +96,7 @@ public sealed class SpinWheelUnlock : Behaviour
         var gc = GameController.Instance;
         if (player == null || gc == null) return;
         float landingX;
-        if (!player.hasJumped) landingX = player.getJumpInfo(nextJumpLevel, 1f, gc.getCurrentJumpPos()).finalLandingPos.X;
+        if (!player.hasJumped) landingX = player.predictJumpInfo(nextJumpLevel, 1f, gc.getCurrentJumpPos()).finalLandingPos.X;
         else if (force < nextJumpLevel) return;
         else landingX = player.jumpInfo.finalLandingPos.X;
 

@@ -8,12 +8,23 @@ namespace Skyvane.Game.Player;
 public sealed partial class PlayerController
 {
     /// <summary>Recomputes the player's own jump record in place and returns it.</summary>
-    public JumpInfo getJumpInfo(int jumpForceLevel, float energy, Vector3 jumpPos)
+    public JumpInfo getJumpInfo(int jumpForceLevel, float energy, Vector3 jumpPos) => calculate(jumpInfo, jumpForceLevel, energy, jumpPos);
+
+    /// <summary>
+    /// A jump worked out for the showcase, the free-spin marker and the trampoline, in a record of
+    /// its own: predicted while a payout is open (a level won on the wheel), it must not rewrite the
+    /// flight just flown, whose distance the run's analytics still read.
+    /// </summary>
+    public JumpInfo predictJumpInfo(int jumpForceLevel, float energy, Vector3 jumpPos) => calculate(_prediction, jumpForceLevel, energy, jumpPos);
+
+    private readonly JumpInfo _prediction = new();
+
+    private JumpInfo calculate(JumpInfo into, int jumpForceLevel, float energy, Vector3 jumpPos)
     {
         float force = UpgradesController.Instance?.jumpForceUpgrade.atLevel(jumpForceLevel).value ?? 0f;
         var conditions = new JumpConditions(force, World.Clock.Time, World.Physics.Gravity.Y, tutorialCompleted());
-        jumpInfo.calculateJumpInfo(jumpForceLevel, energy, jumpPos, conditions);
-        return jumpInfo;
+        into.calculateJumpInfo(jumpForceLevel, energy, jumpPos, conditions);
+        return into;
     }
 
     /// <summary>Take-off: the whole flight is computed now and flown by tweens of the root.</summary>

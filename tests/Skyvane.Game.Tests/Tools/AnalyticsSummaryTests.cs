@@ -30,8 +30,9 @@ public sealed class AnalyticsSummaryTests
         Assert.Equal(6, summary.Runs);
         Assert.Equal(report.Runs.GroupBy(run => run.Result.ToString()).ToDictionary(g => g.Key, g => g.Count()), summary.ResultsByGrade);
         Assert.Equal(report.Runs.Sum(run => run.Flips), summary.TotalFlips);
-        // Distance is left out: the payout's line and the report read it at different moments, and since
-        // the wheel came in they differ for some runs.
+        // The payout's line reads the distance at collect, after a wheel may have raised the jump
+        // level: the flight's distance must still be the one flown.
+        Assert.Equal(report.Runs.Sum(run => Math.Truncate((double)run.Distance)), summary.TotalDistance);
         var bought = report.Runs.SelectMany(run => run.Purchases).GroupBy(p => p.Track).ToDictionary(g => g.Key, g => g.Count());
         Assert.Equal(bought, summary.PurchasesByTrack);
         long claimed = report.Runs.SelectMany(run => run.ObjectivesClaimed).Sum(claim => claim.Reward);
