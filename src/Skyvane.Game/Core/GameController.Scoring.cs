@@ -11,6 +11,7 @@ namespace Skyvane.Game.Core;
 public sealed partial class GameController
 {
     public const int FLIP_POINT_PER_SECOND = RunScoring.FLIP_POINT_PER_SECOND;
+    private const float FLIP_PUNCH = 0.3f;
 
     public static float GetLandingPerfectMultiplier() => RunScoring.GetLandingPerfectMultiplier();
     public static float GetLandingGreatMultiplier() => RunScoring.GetLandingGreatMultiplier();
@@ -66,7 +67,9 @@ public sealed partial class GameController
         var t = txtFlips.Transform;
         t.LocalScale = Vector3.One;
         World.Tweens.Kill(t);
-        t.PunchScale(new Vector3(1.3f), 0.35f, 6, 1f);
+        // A single swell to 1.3x that settles in two small rebounds: a punch of a full 1.3 with six
+        // full-depth rebounds strobed between 0.3x and 2.3x and pushed the count off the screen.
+        t.PunchScale(new Vector3(FLIP_PUNCH), 0.35f, 2, 0.5f);
     }
 
     public void increaseEnergy(float fractionalAmount)

@@ -1,4 +1,5 @@
 using Skyvane.Engine.Rendering;
+using Skyvane.Engine.UI;
 using Skyvane.Game.Core;
 using Skyvane.Game.Economy;
 using Skyvane.Game.Player;
@@ -52,6 +53,36 @@ public sealed class RunScoringInSceneTests
         for (int i = 0; i < 3; i++) gc.increaseFlipCount();
         Assert.Equal("x 3", gc.txtFlips.Text);
         Assert.True(gc.flipsCounter.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_flip_counter_punches_once_without_strobing_and_stays_on_the_screen()
+    {
+        using var game = new GameHarness();
+        game.RunFrames(3);
+        var gc = GameController.Instance!;
+        gc.increaseFlipCount();
+        float smallest = 1f, largest = 1f;
+        int turns = 0;
+        float last = 1f, direction = 0f;
+        for (int frame = 0; frame < 30; frame++)
+        {
+            game.RunFrames(1);
+            float scale = gc.txtFlips.Transform.LocalScale.X;
+            smallest = MathF.Min(smallest, scale);
+            largest = MathF.Max(largest, scale);
+            float step = MathF.Sign(scale - last);
+            if (step != 0f && direction != 0f && step != direction) turns++;
+            if (step != 0f) direction = step;
+            last = scale;
+            var holder = (RectTransform)gc.flipsCounter.Transform;
+            float halfWidth = holder.Width * scale / 2f;
+            Assert.True(holder.AnchoredPosition.X + halfWidth <= 0f, $"the count leaves the screen at {scale}x");
+        }
+        Assert.Equal(1f, gc.txtFlips.Transform.LocalScale.X, 3);
+        Assert.InRange(largest, 1.25f, 1.31f);
+        Assert.InRange(smallest, 0.8f, 1f);
+        Assert.InRange(turns, 1, 4);
     }
 
     [Fact]
