@@ -23,6 +23,8 @@ internal sealed class UiTextRenderer : IDisposable
     private readonly Dictionary<Font, Texture2D> _atlases = new();
     private readonly UiShapes _shapes;
 
+    private readonly ComposedLabelLayer _layer = new();
+
     public UiTextRenderer(UiShapes shapes) => _shapes = shapes;
 
     public void Draw(Label label, in UiDrawItem item, in Matrix3x2 m, bool caret)
@@ -35,18 +37,33 @@ internal sealed class UiTextRenderer : IDisposable
         // Text space runs down from the rectangle's top-left; element units run up.
         var origin = new Vector2(rect.Left, rect.Bottom);
         var baseColor = label.Color * item.Tint;
+        float fade = baseColor.A * item.Alpha;
 
+        if (label.Effect == TextEffect.None || fade >= 1f)
+        {
+            DrawBody(label, layout, font, atlas, m, origin, baseColor, item.Alpha, caret);
+            return;
+        }
+        if (fade <= 0f) return;
+        _layer.Begin();
+        CoverGlyphs(layout, m, origin, label.Effect == TextEffect.Shadow ? label.EffectDistance : new Vector2(label.EffectDistance.X));
+        DrawBody(label, layout, font, atlas, m, origin, baseColor.WithAlpha(1f), 1f, caret);
+        _layer.Compose(fade);
+    }
+
+    private void DrawBody(Label label, TextLayout layout, Font font, Texture2D atlas, in Matrix3x2 m, Vector2 origin, Engine.Rendering.Color baseColor, float alpha, bool caret)
+    {
         if (label.Effect != TextEffect.None)
         {
-            var effect = UiShapes.ToRaylib(label.EffectColor.WithAlpha(label.EffectColor.A * baseColor.A * item.Alpha));
+            var effect = UiShapes.ToRaylib(label.EffectColor.WithAlpha(label.EffectColor.A * baseColor.A * alpha));
             if (label.Effect == TextEffect.Shadow) SolidGlyphs(font, layout, atlas, m, origin + label.EffectDistance, effect);
             else
                 foreach (var dir in OutlineDirections)
                     SolidGlyphs(font, layout, atlas, m, origin + dir * label.EffectDistance.X, effect);
         }
-        TintedGlyphs(font, layout, atlas, m, origin, baseColor, item.Alpha);
+        TintedGlyphs(font, layout, atlas, m, origin, baseColor, alpha);
 
-        var lineColor = UiShapes.ToRaylib(baseColor.WithAlpha(baseColor.A * item.Alpha));
+        var lineColor = UiShapes.ToRaylib(baseColor.WithAlpha(baseColor.A * alpha));
         foreach (var strike in layout.Strikes)
             _shapes.Quad(m, new RectangleF(origin.X + strike.X, origin.Y - strike.Y - strike.Height, strike.Width, strike.Height), lineColor);
         if (caret)
@@ -57,8 +74,30 @@ internal sealed class UiTextRenderer : IDisposable
         }
     }
 
+    /// <summary>Tells the layer where the glyphs and their effect land on the window.</summary>
+    private void CoverGlyphs(TextLayout layout, in Matrix3x2 m, Vector2 origin, Vector2 reach)
+    {
+        var glyphs = layout.Glyphs;
+        for (int i = 0; i < glyphs.Length; i++)
+        {
+            ref readonly var q = ref glyphs[i];
+            float left = origin.X + q.X - MathF.Abs(reach.X), right = origin.X + q.X + q.Width + q.Embolden + MathF.Abs(reach.X);
+            float top = origin.Y - q.Y + MathF.Abs(reach.Y), bottom = origin.Y - q.Y - q.Height - MathF.Abs(reach.Y);
+            _layer.Cover(Vector2.Transform(new Vector2(left, top), m));
+            _layer.Cover(Vector2.Transform(new Vector2(right, top), m));
+            _layer.Cover(Vector2.Transform(new Vector2(left, bottom), m));
+            _layer.Cover(Vector2.Transform(new Vector2(right, bottom), m));
+        }
+        foreach (var strike in layout.Strikes)
+        {
+            _layer.Cover(Vector2.Transform(new Vector2(origin.X + strike.X, origin.Y - strike.Y), m));
+            _layer.Cover(Vector2.Transform(new Vector2(origin.X + strike.X + strike.Width, origin.Y - strike.Y - strike.Height), m));
+        }
+    }
+
     public void Dispose()
     {
+        _layer.Dispose();
         foreach (var texture in _atlases.Values) Raylib.UnloadTexture(texture);
         _atlases.Clear();
     }
