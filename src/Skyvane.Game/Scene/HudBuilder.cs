@@ -76,6 +76,7 @@ public static class HudBuilder
         var cover = Ui.CreateCanvas(world, "Loading Canvas", 1000);
         var loading = Ui.CreateImage(cover.Rect, "Loading Screen", Vector2.Zero, Palette.SkyTop);
         loading.Rect.Stretch();
+        loading.SceneObject.AddComponent<FadeGroup>();
         var title = label(loading.Rect, "Loading Title", localised("Generic.GameName"), 150f, new Vector2(1000f, 260f), Color.White);
         title.Rect.AnchoredPosition = new Vector2(0f, 120f);
         hud.loadingScreen = loading;
