@@ -12,6 +12,8 @@ public sealed partial class GameController
 {
     public const int FLIP_POINT_PER_SECOND = RunScoring.FLIP_POINT_PER_SECOND;
     private const float FLIP_PUNCH = 0.3f;
+    // Short enough that the text drops in under the energy bar instead of through it and the points.
+    private const float LANDING_TEXT_DROP = 120f;
 
     public static float GetLandingPerfectMultiplier() => RunScoring.GetLandingPerfectMultiplier();
     public static float GetLandingGreatMultiplier() => RunScoring.GetLandingGreatMultiplier();
@@ -63,6 +65,8 @@ public sealed partial class GameController
     {
         flipCount += 1;
         if (!flipsCounter.ActiveSelf) flipsCounter.SetActive(true);
+        World.Tweens.Kill(txtFlips);
+        txtFlips.SetAlpha(1f);
         txtFlips.Text = "x " + flipCount.ToString(CultureInfo.InvariantCulture);
         var t = txtFlips.Transform;
         t.LocalScale = Vector3.One;
@@ -97,14 +101,17 @@ public sealed partial class GameController
         var rect = txtLandingText.Rect;
         World.Tweens.Kill(rect);
         World.Tweens.Kill(txtLandingText);
-        rect.AnchoredPosition = rectLandingTextPos + new Vector2(0f, 500f);
+        // The flips are counted; their counter makes way for the landing text.
+        stepFlipCounterAside();
+        rect.AnchoredPosition = rectLandingTextPos + new Vector2(0f, LANDING_TEXT_DROP);
         txtLandingText.SetAlpha(0f);
         rect.LocalScale = Vector3.One;
         txtLandingText.SceneObject.SetActive(true);
         txtLandingText.FadeTo(1f, 0.5f);
         // The text's whole flight is set up at touch-down, so its later steps cost the frames nothing.
         var drop = rect.AnchorPosYTo(rectLandingTextPos.Y, 0.5f).SetEase(Ease.OutBounce).OnComplete(_landingTextDown ??= HapticVibration.TriggerSelection);
-        rect.AnchorPosTo(new Vector2(90f, -90f), 0.65f).SetEase(Ease.OutCubic).SetDelay(1.5f).After(drop)
+        // It leaves into the points label, whose total the multiplier then counts up.
+        rect.AnchorPosTo(txtCurrentPoints.Rect.AnchoredPosition, 0.65f).SetEase(Ease.OutCubic).SetDelay(1.5f).After(drop)
             .OnComplete(_landingTextGone ??= landingTextGone);
         txtLandingText.FadeTo(0f, 1.3f).SetDelay(1.5f).After(drop);
         rect.ScaleTo(0f, 1.2f).SetEase(Ease.InCubic).SetDelay(1.5f).After(drop);
@@ -129,6 +136,13 @@ public sealed partial class GameController
     }
 
     private Action? _landingTextDown, _landingTextGone;
+
+    private void stepFlipCounterAside()
+    {
+        if (!flipsCounter.ActiveSelf) return;
+        World.Tweens.Kill(txtFlips);
+        txtFlips.FadeTo(0f, 0.3f).Unscaled();
+    }
 
     private void landingTextGone()
     {

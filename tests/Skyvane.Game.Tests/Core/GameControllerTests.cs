@@ -3,6 +3,7 @@ using Skyvane.Engine.UI;
 using Skyvane.Game.Core;
 using Skyvane.Game.Economy;
 using Skyvane.Game.Player;
+using Skyvane.Game.Presentation;
 using Skyvane.Game.Tests.Harness;
 
 namespace Skyvane.Game.Tests.Core;
@@ -101,6 +102,38 @@ public sealed class RunScoringInSceneTests
         Assert.Equal(0.4f, gc.imgEnergyBarInside.FillAmount);
         Assert.Equal(0.75f, gc.imgEnergyBarInsideLimit.FillAmount, 3);
         Assert.Equal(0.75f, gc.energy, 4);
+    }
+
+    [Fact]
+    public void The_landing_text_drops_into_its_slot_clear_of_the_energy_bar_and_points_and_the_flip_counter_makes_way()
+    {
+        using var game = new GameHarness();
+        game.RunFrames(3);
+        var gc = GameController.Instance!;
+        // The HUD as it stands at touch-down after a few flips.
+        gc.txtCurrentPoints.SceneObject.SetActive(true);
+        gc.txtCurrentPoints.SetAlpha(1f);
+        gc.rectEnergyBar.SceneObject.SetActive(true);
+        for (int i = 0; i < 3; i++) gc.increaseFlipCount();
+        PlayerController.Instance!.hasLanded = true;
+        gc.animateLandingPerfect();
+
+        var text = gc.txtLandingText.Rect;
+        for (float t = 0f; t < 2f; t += 1f / 60f)
+        {
+            game.RunFrames(1);
+            var box = Box(text);
+            Assert.False(box.IntersectsWith(Box(gc.rectEnergyBar)), $"the landing text crosses the energy bar at {t:F2} s");
+            Assert.False(box.IntersectsWith(Box(gc.txtCurrentPoints.Rect)), $"the landing text crosses the points at {t:F2} s");
+            if (t >= 0.5f) Assert.True(gc.txtFlips.Color.A < 0.05f, "the flip counter is still under the landed text");
+        }
+    }
+
+    /// <summary>An element's box on the canvas, from its place under the HUD root and its scale.</summary>
+    private static System.Drawing.RectangleF Box(RectTransform r)
+    {
+        var size = r.Size * r.LocalScale.X;
+        return new System.Drawing.RectangleF(r.AnchoredPosition.X - size.X / 2f, r.AnchoredPosition.Y - size.Y / 2f, size.X, size.Y);
     }
 
     [Fact]
