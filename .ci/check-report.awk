@@ -1,8 +1,9 @@
 # Checks a report of the built-in player:
-#   awk -v runs=N -v money=START -v collect=plain|double|triple [-v grade=Perfect|Great|Okay] [-v died=N] -f check-report.awk r.json
+#   awk -v runs=N -v money=START -v collect=plain|double|triple [-v grade=Perfect|Great|Okay] [-v died=N] [-v claimed=N] -f check-report.awk r.json
 # the level cycles played; each payout against the run's total as it was collected; the money,
-# run by run and at the end: the starting money plus the payouts less what the purchases cost;
-# with grade, every tap after the tutorial run earns it; with died, that many runs die on the track.
+# run by run and at the end: the starting money plus the payouts and the objectives' rewards
+# claimed, less what the purchases cost;
+# with grade, every tap after the tutorial run earns it; with died, that many runs die on the track; with claimed, at least that many objectives are claimed.
 function num(line) { sub(/^[^:]*: */, "", line); sub(/,$/, "", line); return line + 0 }
 function fail(message) { if (!bad) print message; bad = 1 }
 /^      "index":/ { cycles++; taps = "" }
@@ -25,11 +26,17 @@ function fail(message) { if (!bad) print message; bad = 1 }
     times = collect == "triple" ? (best ? 6 : 4) : collect == "double" ? (best ? 2 : 4) : 2
     if (payout != total * times) fail(sprintf("run %d: paid %d for a total of %d, %d times that expected", cycles - 1, payout, total, times))
 }
-/"cost":/ { money -= num($0) }
+# A character's cost is in gems, not money.
+/"skin_purchases": \[/ { in_skins = 1 }
+in_skins && /\]/ { in_skins = 0 }
+/"cost":/ && !in_skins { money -= num($0) }
+# Claims come after the level's reset, like purchases, so they count from the next run's check on.
+/"reward":/ { money += num($0); claims++ }
 /^  "money":/ { final = num($0) }
 END {
     if (cycles != runs) fail(sprintf("%d level cycles played, %d asked for", cycles, runs))
     if (final != money) fail(sprintf("%d money at the end, %d expected", final, money))
+    if (claimed != "" && claims < claimed) fail(sprintf("%d objectives claimed, at least %d expected", claims, claimed))
     if (died != "" && deaths != died) fail(sprintf("%d runs died on the track, %d expected", deaths, died))
     exit bad
 }

@@ -60,8 +60,13 @@ public sealed class SceneState
     public AdsController? AdsController { get; set; }
     public Helper? Helper { get; set; }
     public CharacterWindow? CharacterWindow { get; set; }
+    public UnlockCharacter? UnlockCharacter { get; set; }
+    public CharacterPreview? CharacterPreview { get; set; }
     public ConsoleWindow? ConsoleWindow { get; set; }
     public RewardedVideoOverlay? RewardedVideoOverlay { get; set; }
+    public Objectives.MultiObjectiveWindow? MultiObjectiveWindow { get; set; }
+    public Objectives.ObjectiveWindow? ObjectiveWindow { get; set; }
+    public OkayTapsWindow? OkayTapsWindow { get; set; }
     public SettingsWindow? SettingsWindow { get; set; }
     public PerfectLandingWindow? PerfectLandingWindow { get; set; }
     public ConfirmWindow? ConfirmWindow { get; set; }

@@ -25,7 +25,9 @@ public sealed class CommandLine
     private readonly Option<bool> _dev = new("--dev") { Description = "Developer mode: the developers' tools and switches." };
     private readonly Option<string?> _autoplay = new("--autoplay") { Description = "Let the built-in player play: perfect, great, okay, miss (no tap after the first marker) or random (seeded by --seed)." };
     private readonly Option<string?> _collect = new("--collect") { Description = "With --autoplay: how each payout is collected: plain (no thanks, the default), double (the x2 video when offered) or triple (the x3 video after a new best, else the x2 one)." };
+    private readonly Option<string?> _characters = new("--characters") { Description = "With --autoplay: leave (the default: the character window is only closed when it opens by itself) or buy (open it after a payout when a revealed character is affordable, buy it and wear it)." };
     private readonly Option<string?> _buy = new("--buy") { Description = "With --autoplay: what to buy between runs: none (the default; the card the pointing hand shows is still bought), jump, speed, offline or cheapest (the cheapest next level while the money lasts)." };
+    private readonly Option<string?> _objectives = new("--objectives") { Description = "With --autoplay: what to do with completed objectives: leave (the default) or claim (every one, from the objectives button after each payout)." };
     private readonly Option<int?> _runs = WholeNumber("--runs", "With --autoplay: quit after this many level cycles.");
     private readonly Option<string?> _report = new("--report") { Description = "With --autoplay: write the runs, money, levels and time played as JSON to this file at the end." };
     private readonly Option<string?> _lang = new("--lang") { Description = "Language of the game's texts, such as en or de (default: the system's)." };
@@ -48,12 +50,15 @@ public sealed class CommandLine
         _root.Options.Add(_runs);
         _root.Options.Add(_collect);
         _root.Options.Add(_buy);
+        _root.Options.Add(_objectives);
+        _root.Options.Add(_characters);
         _root.Options.Add(_report);
         _root.Options.Add(_lang);
         _root.Options.Add(_console);
         _autoplay.AcceptOnlyFromAmong("perfect", "great", "okay", "miss", "random");
         _collect.AcceptOnlyFromAmong("plain", "double", "triple");
         _buy.AcceptOnlyFromAmong("none", "jump", "speed", "offline", "cheapest");
+        _characters.AcceptOnlyFromAmong("leave", "buy");
         _root.SetAction(parse =>
         {
             // Checked here rather than in a parse validator, which would also run on values that failed to parse.
@@ -127,6 +132,8 @@ public sealed class CommandLine
         Runs = parsed.GetValue(_runs),
         Collect = parsed.GetValue(_collect) is { } collect ? Enum.Parse<CollectChoice>(collect, ignoreCase: true) : CollectChoice.Plain,
         Buy = parsed.GetValue(_buy) is { } buy ? Enum.Parse<AutoplayBuy>(buy, ignoreCase: true) : AutoplayBuy.None,
+        Objectives = parsed.GetValue(_objectives) is { } objectives ? Enum.Parse<AutoplayObjectives>(objectives, ignoreCase: true) : AutoplayObjectives.Leave,
+        Characters = parsed.GetValue(_characters) is { } characters ? Enum.Parse<AutoplayCharacters>(characters, ignoreCase: true) : AutoplayCharacters.Leave,
         Report = parsed.GetValue(_report),
         Lang = parsed.GetValue(_lang),
         // Left at the shared empty list when absent, so options compare equal.
@@ -178,6 +185,8 @@ public sealed class CommandLine
         if (options.Runs != null && options.Autoplay == null) yield return "--runs needs --autoplay.";
         if (options.Collect != CollectChoice.Plain && options.Autoplay == null) yield return "--collect needs --autoplay.";
         if (options.Buy != AutoplayBuy.None && options.Autoplay == null) yield return "--buy needs --autoplay.";
+        if (options.Objectives != AutoplayObjectives.Leave && options.Autoplay == null) yield return "--objectives needs --autoplay.";
+        if (options.Characters != AutoplayCharacters.Leave && options.Autoplay == null) yield return "--characters needs --autoplay.";
         if (options.Report != null && options.Autoplay == null) yield return "--report needs --autoplay.";
         if (options.Report is "") yield return "--report needs a file name.";
         if (options.Lang is "") yield return "--lang needs a language code.";

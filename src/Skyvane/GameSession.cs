@@ -54,7 +54,7 @@ internal sealed class GameSession : IDisposable
             LocalClock = replays ? new SettableLocalClock(ReplayStart) : new SystemLocalClock(),
         });
         makeScene(DataFolderPath).Build(World);
-        if (options.Autoplay is { } mode) Autoplayer = new Autoplayer(World, mode, seed, options.Runs, options.Collect, options.Buy);
+        if (options.Autoplay is { } mode) Autoplayer = new Autoplayer(World, mode, seed, options.Runs, options.Collect, options.Buy, options.Objectives, options.Characters);
         World.Start();
     }
 

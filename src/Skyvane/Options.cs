@@ -41,6 +41,12 @@ public sealed record Options
     /// <summary>What the built-in player buys between runs.</summary>
     public AutoplayBuy Buy { get; init; }
 
+    /// <summary>Whether the built-in player claims completed objectives.</summary>
+    public AutoplayObjectives Objectives { get; init; }
+
+    /// <summary>Whether the built-in player buys and wears characters.</summary>
+    public AutoplayCharacters Characters { get; init; }
+
     /// <summary>Level cycles the built-in player plays before the program quits; null plays until the frames run out.</summary>
     public int? Runs { get; init; }
 

@@ -10,6 +10,11 @@ public sealed class AutoplayReport
     public int OfflineLevel { get; set; }
     public int Frames { get; set; }
 
+    public int Gems { get; set; }
+
+    /// <summary>Every skin's state at the end, in catalogue order.</summary>
+    public List<(string Name, Characters.CharacterWindow.SkinStat State)> Skins { get; } = new();
+
     /// <summary>Real seconds simulated.</summary>
     public double SimSeconds { get; set; }
 }

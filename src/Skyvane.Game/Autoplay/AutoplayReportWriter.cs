@@ -18,6 +18,10 @@ public static class AutoplayReportWriter
         json.WriteNumber("speed", report.SpeedLevel);
         json.WriteNumber("offline", report.OfflineLevel);
         json.WriteEndObject();
+        json.WriteNumber("gems", report.Gems);
+        json.WriteStartObject("skins");
+        foreach (var (name, state) in report.Skins) json.WriteString(name, state.ToString());
+        json.WriteEndObject();
         json.WriteNumber("frames", report.Frames);
         json.WriteNumber("sim_seconds", report.SimSeconds);
         json.WriteEndObject();
@@ -54,6 +58,14 @@ public static class AutoplayReportWriter
         json.WriteNumber("payout", run.Payout);
         json.WriteBoolean("best", run.Best);
         WritePurchases(json, run.Purchases);
+        WriteObjectives(json, run);
+        json.WriteNumber("gems_after", run.GemsAfter);
+        json.WriteStartArray("unlocked");
+        foreach (var name in run.Unlocked) json.WriteStringValue(name);
+        json.WriteEndArray();
+        json.WriteString("skin", run.Skin);
+        WriteGems(json, "skin_purchases", run.SkinPurchases, "skin", "cost");
+        WriteGems(json, "gems_earned", run.GemsEarned, "source", "amount");
         json.WriteEndObject();
     }
 
@@ -66,6 +78,35 @@ public static class AutoplayReportWriter
             json.WriteString("track", purchase.Track);
             json.WriteNumber("level", purchase.Level);
             json.WriteNumber("cost", purchase.Cost);
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
+    }
+
+    private static void WriteObjectives(Utf8JsonWriter json, AutoplayRun run)
+    {
+        json.WriteStartArray("objectives_completed");
+        foreach (string id in run.ObjectivesCompleted) json.WriteStringValue(id);
+        json.WriteEndArray();
+        json.WriteStartArray("objectives_claimed");
+        foreach (var claim in run.ObjectivesClaimed)
+        {
+            json.WriteStartObject();
+            json.WriteString("id", claim.Id);
+            json.WriteNumber("reward", claim.Reward);
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
+    }
+
+    private static void WriteGems(Utf8JsonWriter json, string name, List<GemRecord> records, string label, string amount)
+    {
+        json.WriteStartArray(name);
+        foreach (var record in records)
+        {
+            json.WriteStartObject();
+            json.WriteString(label, label == "skin" ? record.Skin : record.Source);
+            json.WriteNumber(amount, record.Amount);
             json.WriteEndObject();
         }
         json.WriteEndArray();

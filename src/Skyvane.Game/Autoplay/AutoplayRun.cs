@@ -44,4 +44,20 @@ public sealed class AutoplayRun
 
     /// <summary>Levels bought after this run, before the next one started.</summary>
     public List<AutoplayPurchase> Purchases { get; } = new();
+
+    /// <summary>Objectives this run completed, by id, and rewards claimed after it.</summary>
+    public List<string> ObjectivesCompleted { get; } = new();
+    public List<AutoplayClaim> ObjectivesClaimed { get; } = new();
+
+    /// <summary>Gems once the level had reset.</summary>
+    public int GemsAfter { get; set; }
+
+    /// <summary>Skins this run revealed, by name.</summary>
+    public List<string> Unlocked { get; } = new();
+
+    /// <summary>The skin worn once the player was done between runs.</summary>
+    public string Skin { get; set; } = "";
+
+    public List<GemRecord> SkinPurchases { get; } = new();
+    public List<GemRecord> GemsEarned { get; } = new();
 }

@@ -17,16 +17,19 @@ public sealed class Autoplayer : IInputSource
     private readonly TapPlanner _planner;
     private readonly PanelPlanner _panel;
     private readonly PurchaseRecorder _purchases = new();
+    private readonly ObjectivesRecorder _objectives = new();
+    private readonly GemRecorder _gems = new();
     private readonly int? _runs;
     private double _cycleStartedAt;
     private int _cyclesSeen;
 
     /// <param name="runs">Level cycles to play; null plays on until the host stops.</param>
-    public Autoplayer(World world, AutoplayMode mode, int seed, int? runs, CollectChoice collect = CollectChoice.Plain, AutoplayBuy buy = AutoplayBuy.None)
+    public Autoplayer(World world, AutoplayMode mode, int seed, int? runs, CollectChoice collect = CollectChoice.Plain, AutoplayBuy buy = AutoplayBuy.None,
+        AutoplayObjectives objectives = AutoplayObjectives.Leave, AutoplayCharacters characters = AutoplayCharacters.Leave)
     {
         _world = world;
         _planner = new TapPlanner(mode, seed, collect);
-        _panel = new PanelPlanner(buy);
+        _panel = new PanelPlanner(buy, objectives, new CharacterPlanner(characters));
         _runs = runs;
     }
 
@@ -55,6 +58,8 @@ public sealed class Autoplayer : IInputSource
         double now = _world.Clock.UnscaledTimeExact;
         Recorder.Observe(view, _world.Clock.FrameCount, now);
         _purchases.Observe(view, Recorder.Report);
+        _objectives.Observe(Recorder);
+        _gems.Observe(Recorder.Report);
         if (Recorder.CyclesCompleted != _cyclesSeen)
         {
             _cyclesSeen = Recorder.CyclesCompleted;

@@ -14,11 +14,20 @@ public sealed class PanelPlanner
     public const int ClickGapFrames = 12;
 
     private readonly AutoplayBuy _buy;
+    private readonly AutoplayObjectives _objectives;
+    private bool _objectivesVisited;
     private bool _releaseNext;
     private Vector2 _clickedAt;
     private int _quietFrames = ClickGapFrames;
 
-    public PanelPlanner(AutoplayBuy buy) => _buy = buy;
+    private readonly CharacterPlanner? _characters;
+
+    public PanelPlanner(AutoplayBuy buy, AutoplayObjectives objectives = AutoplayObjectives.Leave, CharacterPlanner? characters = null)
+    {
+        _buy = buy;
+        _objectives = objectives;
+        _characters = characters;
+    }
 
     /// <summary>A click to make now, or null when the panel needs nothing and the run planner may act.</summary>
     public PointerIntent? Decide(in PanelView view, bool runStarted)
@@ -43,9 +52,34 @@ public sealed class PanelPlanner
             return view.AlertCloseReady && !quiet ? click(view.AlertClose) : wait;
         if (view.OfflineWindowUp)
             return view.OfflineCollectReady && !quiet ? click(view.OfflineCollect) : wait;
+        if (view.OkayTapsUp)
+            return view.OkayTapsCloseReady && !quiet ? click(view.OkayTapsClose) : wait;
+        // During the payout the screen (opened by the completed alert) is closed at once: claims wait for the menu.
+        bool claiming = _objectives == AutoplayObjectives.Claim && !runStarted;
+        if (view.ObjectivesUp)
+        {
+            if (claiming && view.ObjectiveRowsMoving) return wait;
+            if (claiming && view.ClaimReady) return quiet ? wait : click(view.Claim);
+            return view.ObjectivesCloseReady && !quiet ? click(view.ObjectivesClose) : wait;
+        }
+        if (runStarted) _objectivesVisited = false;
+        if (_characters != null && !view.HandShowing && _characters.Decide(view.Characters, view.PanelOpen, runStarted) is { } character)
+        {
+            if (quiet) return wait;
+            _characters.Clicked();
+            return click(character);
+        }
+        if (view.Characters.WindowUp) return wait;
         if (runStarted || !view.PanelOpen) return null;
         if (view.HandShowing)
             return view.HandCard >= 0 && view.HandArrived && view[view.HandCard].Interactable && !quiet ? click(view[view.HandCard].Center) : wait;
+        // Once a menu: rewards left on the badge that no finger can reach must not hold the next run up.
+        if (claiming && view.ObjectivesButtonReady && !_objectivesVisited)
+        {
+            if (quiet) return wait;
+            _objectivesVisited = true;
+            return click(view.ObjectivesButton);
+        }
         int card = chooseCard(view);
         if (card < 0) return null;
         return quiet ? wait : click(view[card].Center);

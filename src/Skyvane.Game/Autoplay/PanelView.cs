@@ -4,6 +4,7 @@ using Skyvane.Engine.UI;
 using Skyvane.Game.Core;
 using Skyvane.Game.Economy;
 using Skyvane.Game.Framework;
+using Skyvane.Game.Objectives;
 using Skyvane.Game.Presentation;
 
 namespace Skyvane.Game.Autoplay;
@@ -28,6 +29,23 @@ public readonly record struct PanelView
     public float VideoSecondsLeft { get; init; }
     public Vector2 VideoClose { get; init; }
 
+    /// <summary>The okay-taps explanation is on screen; its button, once it shows.</summary>
+    public bool OkayTapsUp { get; init; }
+    public bool OkayTapsCloseReady { get; init; }
+    public Vector2 OkayTapsClose { get; init; }
+
+    /// <summary>The objectives screen is on screen: its close button, a claim button a finger could press, and whether a row is still moving.</summary>
+    public bool ObjectivesUp { get; init; }
+    public bool ObjectivesCloseReady { get; init; }
+    public Vector2 ObjectivesClose { get; init; }
+    public bool ClaimReady { get; init; }
+    public Vector2 Claim { get; init; }
+    public bool ObjectiveRowsMoving { get; init; }
+
+    /// <summary>The objectives button, pressable, with rewards waiting on its badge.</summary>
+    public bool ObjectivesButtonReady { get; init; }
+    public Vector2 ObjectivesButton { get; init; }
+
     public bool PanelOpen { get; init; }
     public bool HandShowing { get; init; }
 
@@ -36,6 +54,8 @@ public readonly record struct PanelView
 
     /// <summary>The card the hand points at, or -1.</summary>
     public int HandCard { get; init; }
+
+    public CharacterView Characters { get; init; }
 
     public CardView Jump { get; init; }
     public CardView Speed { get; init; }
@@ -56,8 +76,24 @@ public readonly record struct PanelView
         var popup = topPopup();
         var popupClose = popup == null ? null : dismissing(popup);
         if (upgrades == null || panel == null) return new PanelView { HandCard = -1 };
+        var okayTaps = OkayTapsWindow.Instance;
+        var objectives = MultiObjectiveWindow.Instance;
+        var claim = objectives == null ? null : claimable(world, objectives);
         return new PanelView
         {
+            // A window on its way out still covers what lies under it.
+            OkayTapsUp = okayTaps is { modal.IsVisible: true },
+            OkayTapsCloseReady = okayTaps is { modal.IsShowing: true } && pressable(world, okayTaps.btnOkay),
+            OkayTapsClose = okayTaps?.btnOkay.Rect.ScreenCenter ?? default,
+            ObjectivesUp = objectives is { modalWindow.IsVisible: true },
+            ObjectivesCloseReady = objectives is { modalWindow.IsShowing: true, isOpening: false } && pressable(world, objectives.btnClose),
+            ObjectivesClose = objectives?.btnClose.Rect.ScreenCenter ?? default,
+            ClaimReady = claim != null,
+            Claim = claim?.Rect.ScreenCenter ?? default,
+            ObjectiveRowsMoving = objectives != null && rowsMoving(objectives),
+            ObjectivesButtonReady = objectives != null && objectives.rectObjectNumberHolder.SceneObject.ActiveInHierarchy &&
+                                    objectives.rectBtnObjectiveHolder.LocalScale.X > 0.99f && pressable(world, objectives.btnObjective),
+            ObjectivesButton = objectives?.btnObjective.Rect.ScreenCenter ?? default,
             PopupUp = popup != null,
             PopupCloseReady = popupClose != null && pressable(world, popupClose),
             PopupClose = popupClose?.Rect.ScreenCenter ?? default,
@@ -74,6 +110,7 @@ public readonly record struct PanelView
             HandShowing = panel.isHandShowing,
             HandArrived = !panel.imgHand.SceneObject.ActiveSelf || panel.imgHand.Rect.AnchoredPosition.Y <= UpgradesPanel.HAND_TAP_Y + 0.5f,
             HandCard = panel.handTarget == panel.rectJumpForce ? 0 : panel.handTarget == panel.rectFlipPoint ? 1 : -1,
+            Characters = CharacterView.Read(world),
             Jump = CardView.Read(world, panel.Card(UpgradeTrack.Jump), upgrades.Track(UpgradeTrack.Jump)),
             Speed = CardView.Read(world, panel.Card(UpgradeTrack.Speed), upgrades.Track(UpgradeTrack.Speed)),
             Offline = CardView.Read(world, panel.Card(UpgradeTrack.Offline), upgrades.Track(UpgradeTrack.Offline)),
@@ -96,6 +133,26 @@ public readonly record struct PanelView
         foreach (var button in view.buttons)
             if (button.IsCloseButton) return button;
         return view.buttons.Length > 0 ? view.buttons[0] : null;
+    }
+
+    // The first claim button of a completed row that has finished moving in.
+    private static Button? claimable(World world, MultiObjectiveWindow window)
+    {
+        if (!window.modalWindow.IsShowing || window.isOpening) return null;
+        foreach (var rows in (ReadOnlySpan<List<ObjectiveBlock>>)[window.oneRunObjectiveBlocks, window.progObjectiveBlocks])
+            foreach (var row in rows)
+                if (row is { isCompleted: true, isHidden: false, isClaiming: false } && row.rect.LocalScale.X > 0.99f && pressable(world, row.btnClaim))
+                    return row.btnClaim;
+        return null;
+    }
+
+    // A claimed row hides and comes back with its next objective; the next claim waits for it.
+    private static bool rowsMoving(MultiObjectiveWindow window)
+    {
+        foreach (var rows in (ReadOnlySpan<List<ObjectiveBlock>>)[window.oneRunObjectiveBlocks, window.progObjectiveBlocks])
+            foreach (var row in rows)
+                if (row.isClaiming || (!row.isHidden && row.rect.SceneObject.ActiveSelf && row.rect.LocalScale.X < 0.99f)) return true;
+        return false;
     }
 
     // Up, enabled and on top where its middle is: a finger there presses it.

@@ -23,6 +23,9 @@ public sealed class RunRecorder
     /// <summary>A run is under way or waiting for its level to reset.</summary>
     public bool InCycle => _run != null;
 
+    /// <summary>The run under way or waiting for its level to reset, if any.</summary>
+    public AutoplayRun? Current => _run;
+
     public void Observe(in RunView view, int frames, double simSeconds)
     {
         Report.Money = view.Money;

@@ -1,4 +1,6 @@
+using Skyvane.Game.Characters;
 using Skyvane.Game.Economy;
+using Skyvane.Game.Objectives;
 using Skyvane.Game.Player;
 using Skyvane.Game.Presentation;
 
@@ -14,6 +16,8 @@ public static class EventListeners
     public static void OnBootstrapInitialized()
     {
         UpgradesController.OnBootstrapInitialized();
+        UnlockCharacter.OnBootstrapInitialized();
+        MultiObjectiveWindow.OnBootstrapInitialized();
         GameController.OnBootstrapInitialized();
     }
 
@@ -26,11 +30,13 @@ public static class EventListeners
     {
         GameController.OnLevelReset();
         PlayerController.OnLevelReset();
+        MultiObjectiveWindow.OnLevelReset();
         UpgradesPanel.OnLevelReset();
         CameraController.OnLevelReset();
         LevelCompletedWindow.OnLevelReset();
         PerfectLandingWindow.OnLevelReset();
         TutorialController.OnLevelReset();
+        UnlockCharacter.OnLevelReset();
         BestDistance.OnLevelReset();
         SettingsWindow.OnLevelReset();
     }
@@ -49,6 +55,7 @@ public static class EventListeners
 
     public static void OnActionMarkerSucceeded(SuccessType type)
     {
+        MultiObjectiveWindow.OnActionMarkerSucceeded(type);
         CameraController.OnActionMarkerSucceeded(type);
     }
 
@@ -56,6 +63,7 @@ public static class EventListeners
     {
         CameraController.OnPlayerJumped(jumpInfo);
         TutorialController.OnPlayerJumped(jumpInfo);
+        UnlockCharacter.OnPlayerJumped(jumpInfo);
     }
 
     public static void OnPlayerFalling()
@@ -66,12 +74,15 @@ public static class EventListeners
     {
         GameController.OnRunEnded(type, angle);
         CameraController.OnRunEnded(type, angle);
+        MultiObjectiveWindow.OnRunEnded(type, angle);
+        UnlockCharacter.OnRunEnded(type, angle);
         BestDistance.OnRunEnded(type, angle);
         TutorialController.OnRunEnded(type, angle);
     }
 
     public static void OnPointsEarned(long totalPoints)
     {
+        MultiObjectiveWindow.OnPointsEarned(totalPoints);
     }
 
     public static void OnGameLostFocus()
@@ -89,10 +100,13 @@ public static class EventListeners
         PlayerController.OnUpgradedLevel(level);
         UpgradesPanel.OnUpgradedLevel(level);
         GameController.OnUpgradedLevel(level);
+        UnlockCharacter.OnUpgradedLevel(level);
+        MultiObjectiveWindow.OnUpgradedLevel(level);
     }
 
     public static void OnCharacterUnlocked()
     {
+        MultiObjectiveWindow.OnCharacterUnlocked();
     }
 
     public static void OnKeyDown()
@@ -108,5 +122,6 @@ public static class EventListeners
     public static void OnGameSettingsUpdated()
     {
         UpgradesController.OnGameSettingsUpdated();
+        MultiObjectiveWindow.OnGameSettingsUpdated();
     }
 }

@@ -1,9 +1,11 @@
 using System.Numerics;
+using Skyvane.Game.Characters;
 using Skyvane.Game.Economy;
 using Skyvane.Game.Framework;
 using Skyvane.Game.Framework.Settings;
 using Skyvane.Game.Player;
 using Skyvane.Game.Presentation;
+using Skyvane.Game.Objectives;
 
 namespace Skyvane.Game.Core;
 
@@ -20,23 +22,11 @@ public sealed partial class GameController
     private static bool playerHasDied() => PlayerController.Instance?.hasPlayerDied ?? false;
 
     /// <summary>
-    /// Stands in for the showcase character's landing prediction until it exists: the x where a
-    /// full-energy jump of the current level, from this level's take-off point, first comes down.
-    /// The trampoline waits there at every reset, whatever the run before did to the player's own
-    /// record. The player's record is left alone.
+    /// Where a full-energy jump of the current level first comes down, from this level's take-off
+    /// point: the showcase's prediction, so the trampoline and the character agree on the landing.
     /// </summary>
-    private float predictLandingStandIn()
-    {
-        var upgrades = UpgradesController.Instance;
-        if (upgrades == null) return getCurrentJumpPos().X;
-        int level = UpgradesController.GetForceLevel();
-        var conditions = new JumpConditions(upgrades.jumpForceUpgrade.atLevel(level).value, World.Clock.Time,
-            World.Physics.Gravity.Y, TutorialController.HasTutorialBeenCompleted());
-        predictedJumpStandIn.calculateJumpInfo(level, 1f, getCurrentJumpPos(), conditions);
-        return predictedJumpStandIn.landingPos.X;
-    }
-
-    private readonly JumpInfo predictedJumpStandIn = new();
+    private float predictLanding() =>
+        UnlockCharacter.PredictJump(UpgradesController.GetForceLevel())?.landingPos.X ?? getCurrentJumpPos().X;
 
     private static void startPlayerRunning() => PlayerController.Instance?.startRunning();
 
@@ -45,7 +35,8 @@ public sealed partial class GameController
     /// all the way in; the connection check comes last, as it may answer with a pop-up.
     /// </summary>
     private bool canStartRun() =>
-        offlineEarningWindow is not { isShowing: true } && UpgradesPanel.Instance is { isFullyOpen: true } && Deveviro.Core.CheckForConnectionToPlay();
+        offlineEarningWindow is not { isShowing: true } && UpgradesPanel.Instance is { isFullyOpen: true } &&
+        MultiObjectiveWindow.Instance is not { isOpening: true } && Deveviro.Core.CheckForConnectionToPlay();
 
     private static bool isTestUser() => Skyvane.Game.Debug.ConsoleWindow.TestUser();
 

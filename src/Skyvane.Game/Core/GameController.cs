@@ -234,7 +234,7 @@ public sealed partial class GameController : Behaviour
         }
         trampoline.SetActive(true);
         var t = trampoline.Transform;
-        t.Position = t.Position with { X = predictLandingStandIn() };
+        t.Position = t.Position with { X = predictLanding() };
     }
 
     /// <summary>Lifts the bottom-aligned UI above the banner strip; the desktop shows no banner, so the strip is hidden.</summary>

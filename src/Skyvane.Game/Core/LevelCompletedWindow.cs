@@ -4,6 +4,7 @@ using Skyvane.Engine.Scene;
 using Skyvane.Engine.Tweening;
 using Skyvane.Engine.UI;
 using Skyvane.Game.Economy;
+using Skyvane.Game.Objectives;
 using Skyvane.Game.Presentation;
 
 namespace Skyvane.Game.Core;
@@ -205,7 +206,12 @@ public sealed partial class LevelCompletedWindow : Behaviour
 
     private void arrived()
     {
-        if (!_showNewBest) return;
+        if (_showNewBest) popNewBest();
+        MultiObjectiveWindow.Instance?.checkIfCompleted();
+    }
+
+    private void popNewBest()
+    {
         var badge = rectNewBest;
         World.Tweens.Kill(badge);
         badge.LocalScale = Vector3.Zero;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Skyvane.Game.Characters;
 using Skyvane.Game.Core;
 using Skyvane.Game.Economy;
 using Skyvane.Game.Player;
@@ -56,11 +57,11 @@ public sealed partial class ConsoleWindow
                 done("Landing animation Set To: " + n);
                 break;
             case ConsoleCommandKind.Gems:
-                addGemsStandIn(100);
+                CharacterWindow.Instance?.animateGemPoints(100);
                 done("100 Gems Added");
                 break;
             case ConsoleCommandKind.Characters:
-                makeAllPurchasedStandIn();
+                CharacterWindow.MakeAllPurchased();
                 done("All Characters are Purchased!");
                 break;
             case ConsoleCommandKind.Spin:

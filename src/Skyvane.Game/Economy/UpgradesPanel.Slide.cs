@@ -1,6 +1,8 @@
 using Skyvane.Engine.Tweening;
 using Skyvane.Engine.UI;
+using Skyvane.Game.Characters;
 using Skyvane.Game.Core;
+using Skyvane.Game.Objectives;
 using Skyvane.Game.Presentation;
 
 namespace Skyvane.Game.Economy;
@@ -19,6 +21,8 @@ public sealed partial class UpgradesPanel
         slideIn(Card(UpgradeTrack.Offline), delay);
         slideIn(Card(UpgradeTrack.Speed), delay);
         animateInTotalPoints();
+        MultiObjectiveWindow.Instance?.animateInObjectiveButton();
+        CharacterWindow.Instance?.animateInCharacterButton();
         SettingsWindow.Instance?.animateInSettingsButton();
         if (GameController.Instance is { } gc) GameController.PlaySound(gc.uiInSFX, 1f);
     }
@@ -41,7 +45,9 @@ public sealed partial class UpgradesPanel
         slideOut(Card(UpgradeTrack.Offline), FOLLOWING_CARD_DELAY);
         World.Tweens.Kill(rectTotalPoints);
         rectTotalPoints.AnchorPosYTo(initialTotalPointsPosY + RECT_STARTING_OFFSET_TOP, TIME_TO_ANIMATE / 2f).SetEase(Ease.InBack).Unscaled();
+        MultiObjectiveWindow.Instance?.animateOutObjectiveButton();
         PerfectLandingWindow.Instance?.animateOutPerfectLandingButton();
+        CharacterWindow.Instance?.animateOutCharacterButton();
         SettingsWindow.Instance?.animateOutSettingsButton();
         if (GameController.Instance is { } gc) GameController.PlaySound(gc.uiOutSFX, 1f);
     }

@@ -11,6 +11,12 @@ public sealed class CharacterSkin : Component
     /// <summary>Selects the skin's own celebration (code + 100) after a run that beats the best score.</summary>
     public int celebrationCode;
 
+    /// <summary>The skin's portrait, taken at start-up from a copy of the skin.</summary>
+    public Engine.Rendering.RenderTexture? imgPortrait;
+
+    /// <summary>The skin's entry in the character window's catalogue.</summary>
+    public Characters.CharacterButton? cb;
+
     /// <summary>The skin's meshes, on the bones of its holder.</summary>
     public readonly List<SceneObject> parts = new();
 

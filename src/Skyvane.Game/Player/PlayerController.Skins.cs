@@ -65,11 +65,13 @@ public sealed partial class PlayerController
         showSkinUnlockMsg = true;
     }
 
+    private Action? _showCharacterWindow;
+
     public void checkIfCharacterUnlockMsgNeedsToBeShown()
     {
         if (!showSkinUnlockMsg) return;
         showSkinUnlockMsg = false;
-        // Closing the alert opens the character window once that window exists; for now it only closes.
-        AlertWindow.Show(Helper.GetLocal("game.UINewCharactersAvailable"), Helper.GetLocal("game.UINewCharactersRevealed"));
+        AlertWindow.Show(Helper.GetLocal("game.UINewCharactersAvailable"), Helper.GetLocal("game.UINewCharactersRevealed"),
+            _showCharacterWindow ??= CharacterWindow.Show);
     }
 }

@@ -24,6 +24,7 @@ public static class CameraBuilder
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = FIELD_OF_VIEW;
         camera.FarClip = FAR_CLIP;
+        camera.CullingMask &= ~Camera.LayerBit(PreviewStageBuilder.PREVIEW_LAYER);
 
         var shake = rig.AddComponent<ShakeManager>();
         shake.shakeTrans = cameraObject.Transform;

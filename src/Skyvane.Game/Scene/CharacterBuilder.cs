@@ -10,7 +10,7 @@ namespace Skyvane.Game.Scene;
 /// Builds the runner's bodies and skins from Assets/Skins and its animation from the choreography:
 /// one holder per family (animator, skeleton, <see cref="InnerPlayer"/>) carrying that family's
 /// skins. The holder of skin 0 stands under the player's root at its origin, the rest wait under
-/// an inactive temp holder. Fills the player's skin fields and the character window's bonus skin.
+/// an inactive temp holder. Fills the player's skin fields.
 /// </summary>
 public static class CharacterBuilder
 {
@@ -26,36 +26,49 @@ public static class CharacterBuilder
         parked.SetActive(false);
         player.charcterTempHolder = parked.Transform;
 
-        var holders = new Dictionary<CharacterType, InnerPlayer>();
+        var bodies = Dress(world, catalog, runner, first => first ? player.Transform : parked.Transform);
         var cast = new CharacterCast
         {
-            skinRootHolders = new(),
-            listOfCharacterSkins = new(),
+            catalog = catalog,
+            skinRootHolders = bodies.holders,
+            listOfCharacterSkins = bodies.skins,
             runnerController = runner,
             showcaseController = RunnerAnimator.CreateShowcase(clips),
         };
+        for (int i = 0; i < catalog.skins.Count; i++)
+            if (catalog.skins[i].bonus) cast.bonusSkin ??= bodies.skins[i];
+
+        if (cast.bonusSkin != null) player.trailList.AddRange(EffectsBuilder.BuildTrails(world, cast.bonusSkin));
+        player.skinRootHolders = cast.skinRootHolders;
+        player.listOfCharacterSkins = cast.listOfCharacterSkins;
+        return cast;
+    }
+
+    /// <summary>The bodies and skins of a catalogue: one holder per family, made under the parent
+    /// <paramref name="parentOf"/> gives (true for the first), carrying its family's skins; the
+    /// skins come back in catalogue order.</summary>
+    public static (List<InnerPlayer> holders, List<CharacterSkin> skins) Dress(World world, SkinCatalog catalog,
+        AnimatorController controller, Func<bool, Transform> parentOf)
+    {
+        var holders = new Dictionary<CharacterType, InnerPlayer>();
+        var list = new List<InnerPlayer>();
+        var skins = new List<CharacterSkin>();
         foreach (var data in catalog.skins)
         {
             if (!holders.TryGetValue(data.type, out var holder))
             {
-                holder = Holder(world, data.type, runner, cast.skinRootHolders.Count == 0 ? player.Transform : parked.Transform);
+                holder = Holder(world, data.type, controller, parentOf(list.Count == 0));
                 holders.Add(data.type, holder);
-                cast.skinRootHolders.Add(holder);
+                list.Add(holder);
             }
             var skinObject = world.CreateObject(data.name, holder.Transform);
             if (data.tag != null) skinObject.Tag = data.tag;
             var skin = skinObject.AddComponent<CharacterSkin>();
             skin.celebrationCode = data.celebrationCode;
             CharacterBodyBuilder.Dress(skin, holder.Transform, data, catalog.LookOf(data.type));
-            cast.listOfCharacterSkins.Add(skin);
-            if (data.bonus) cast.bonusSkin ??= skin;
+            skins.Add(skin);
         }
-
-        if (cast.bonusSkin != null) player.trailList.AddRange(EffectsBuilder.BuildTrails(world, cast.bonusSkin));
-        player.skinRootHolders = cast.skinRootHolders;
-        player.listOfCharacterSkins = cast.listOfCharacterSkins;
-        world.CreateObject("CharacterWindow").AddComponent<CharacterWindow>().bonusSkin = cast.bonusSkin;
-        return cast;
+        return (list, skins);
     }
 
     /// <summary>A bare body of one family under <paramref name="parent"/> at its origin: skeleton, animator, InnerPlayer, no skins yet.</summary>

@@ -50,17 +50,20 @@ public sealed class GameScene : ISceneBuilder
         gc.levelCompletedWindow = levelCompleted;
         gc.offlineEarningWindow = OfflineBuilder.Build(world, parts);
         PlayerBuilder.Build(world, parts);
-        CharacterBuilder.Build(world, parts);
+        var cast = CharacterBuilder.Build(world, parts);
         PlayerBuilder.BuildRagdolls(parts);
         // After the player, so the camera's after-frame follow sees where the player went this frame.
         CameraBuilder.Build(world, parts);
         // After the camera, so the flag's label is placed where the camera looks this frame.
         BestDistanceBuilder.Build(world, parts);
+        ShowcaseBuilder.Build(world, parts, cast);
         // The cover lifts on a short swoop down onto the chase shot the camera starts from.
         var chase = parts.cameraObject.Transform.Position;
         gc.loadingCamDestination = chase;
         gc.loadingCamPos = chase + new Vector3(-6f, 5f, 0f);
+        CharacterWindowBuilder.Build(world, parts, cast);
         DialogBuilder.Build(world, parts);
+        ObjectivesBuilder.Build(world, parts);
         SettingsBuilder.Build(world, parts, Framework.DataFolder ?? "");
         ConsoleBuilder.Build(world, parts, ConsoleCommands);
         ConfirmBuilder.Build(world);
@@ -87,8 +90,13 @@ public sealed class GameScene : ISceneBuilder
         scene.AlertWindow = world.FindComponent<AlertWindow>();
         scene.AdsController = world.FindComponent<AdsController>();
         scene.CharacterWindow = world.FindComponent<Characters.CharacterWindow>();
+        scene.UnlockCharacter = world.FindComponent<Characters.UnlockCharacter>();
+        scene.CharacterPreview = world.FindComponent<Characters.CharacterPreview>();
         scene.ConsoleWindow = world.FindComponent<Debug.ConsoleWindow>();
         scene.RewardedVideoOverlay = world.FindComponent<RewardedVideoOverlay>();
+        scene.MultiObjectiveWindow = world.FindComponent<Objectives.MultiObjectiveWindow>();
+        scene.ObjectiveWindow = world.FindComponent<Objectives.ObjectiveWindow>();
+        scene.OkayTapsWindow = world.FindComponent<OkayTapsWindow>();
         scene.SettingsWindow = world.FindComponent<SettingsWindow>();
         scene.PerfectLandingWindow = world.FindComponent<PerfectLandingWindow>();
         scene.ConfirmWindow = world.FindComponent<ConfirmWindow>();

@@ -12,6 +12,9 @@ public sealed class SkinCatalog
     public Dictionary<CharacterType, FamilyLook> families = new();
     public List<SkinData> skins = new();
 
+    /// <summary>Entry k: the jump level at which showcased character k (skin k + 1) comes within reach.</summary>
+    public List<int> unlockCharactersAt = new();
+
     /// <summary>What every skin of a family wears, whatever its colours.</summary>
     public sealed class FamilyLook
     {

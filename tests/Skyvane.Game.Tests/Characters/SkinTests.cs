@@ -79,14 +79,17 @@ public sealed class SkinTests
         game.Click("btnAlert");
         game.RunSeconds(1);
         Assert.False(AlertWindow.IsShowing);
+        // Closing the news opens the character window on what was won.
+        Assert.True(Instance!.modal.IsShowing);
         EventListeners.OnLevelReset();
         Assert.False(NewsShowing());
 
         Assert.Equal(2, player.characterSkinUnlockedTill);
         Assert.Equal(2, game.Preferences.GetInt(CHARACTER_SKIN_UNLOCKED_TILL, 0));
         var skins = player.listOfCharacterSkins;
-        Assert.Equal(new[] { SkinStat.Revealed, SkinStat.Revealed, SkinStat.Revealed, SkinStat.Hidden },
-            skins.Take(4).Select(GetStatForSkin));
+        // Skin 0 is bought from the start; the bonus skin (skin 3) comes with the window's first opening after the tutorial.
+        Assert.Equal(new[] { SkinStat.Purchased, SkinStat.Revealed, SkinStat.Revealed, SkinStat.Purchased, SkinStat.Hidden },
+            skins.Take(5).Select(GetStatForSkin));
     }
 
     [Theory]
@@ -136,7 +139,7 @@ public sealed class SkinTests
         // Winning further reveals only what is still hidden: a bought skin stays bought.
         MakeAvailableTill(5);
         Assert.Equal(5, GetSkinAvailableTill());
-        Assert.Equal(new[] { SkinStat.Revealed, SkinStat.Revealed, SkinStat.Purchased, SkinStat.Revealed, SkinStat.Purchased, SkinStat.Revealed },
-            player.listOfCharacterSkins.Select(GetStatForSkin));
+        Assert.Equal(new[] { SkinStat.Purchased, SkinStat.Revealed, SkinStat.Purchased, SkinStat.Revealed, SkinStat.Purchased, SkinStat.Revealed, SkinStat.Hidden },
+            player.listOfCharacterSkins.Take(7).Select(GetStatForSkin));
     }
 }

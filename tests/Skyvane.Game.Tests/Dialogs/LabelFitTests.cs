@@ -2,6 +2,7 @@ using System.Drawing;
 using Skyvane.Engine.UI;
 using Skyvane.Game.Core;
 using Skyvane.Game.Framework;
+using Skyvane.Game.Objectives;
 using Skyvane.Game.Presentation;
 using Skyvane.Game.Tests.Harness;
 
@@ -14,12 +15,21 @@ public sealed class LabelFitTests
     [InlineData("es")]
     public void With_every_window_up_no_text_leaves_its_box_or_the_card_strip_or_sticker_it_sits_on(string language)
     {
-        using var game = new GameHarness(prefs => prefs.SetString(LevelCompletedWindow.LAST_BEST_SCORE, "0"), language: language);
+        using var game = new GameHarness(prefs =>
+        {
+            prefs.SetString(LevelCompletedWindow.LAST_BEST_SCORE, "0");
+            // A struck-through row and a counter at its target on the objectives screen.
+            prefs.SetInt("obj_stat_1", 1);
+            prefs.SetInt("prog_obj_val_0", 5);
+        }, language: language);
         game.RunSeconds(2f);
         AlertWindow.Show(Helper.GetLocal("game.UINewCharactersAvailable"), Helper.GetLocal("game.UINewCharactersRevealed"));
         GameController.Instance!.offlineEarningWindow.show(987_654_321);
         LevelCompletedWindow.Instance!.show(123_456_789_012);
         Deveviro.Core.ShowPopUpInfo(null, Helper.GetLocal("PopupNoConnection.NoAdToShow"));
+        MultiObjectiveWindow.Show();
+        ObjectiveWindow.Instance!.animateIn();
+        OkayTapsWindow.Show();
         SettingsWindow.Instance!.show();
         game.Device.IsDeveloperMode = true;
         Debug.ConsoleWindow.Instance!.show();

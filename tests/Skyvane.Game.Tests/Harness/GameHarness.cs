@@ -127,6 +127,13 @@ public sealed class GameHarness : IDisposable
         return RunFrames(2);
     }
 
+    /// <summary>Taps the centre of <paramref name="button"/>, for one of several elements that share a name.</summary>
+    public GameHarness Click(Engine.UI.Button button)
+    {
+        _input.Tap(_input.NextFrame, button.Rect.ScreenCenter);
+        return RunFrames(2);
+    }
+
     public GameHarness RunFrames(int frames)
     {
         for (int i = 0; i < frames; i++) RunFrame();

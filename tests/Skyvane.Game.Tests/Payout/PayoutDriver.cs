@@ -1,4 +1,7 @@
+using Skyvane.Engine.Input;
 using Skyvane.Game.Core;
+using Skyvane.Game.Objectives;
+using Skyvane.Game.Presentation;
 using Skyvane.Game.Player;
 using Skyvane.Game.Tests.Harness;
 
@@ -7,6 +10,19 @@ namespace Skyvane.Game.Tests.Payout;
 /// <summary>A player's hands on the level-completed window after a run.</summary>
 internal static class PayoutDriver
 {
+    /// <summary>
+    /// Closes what a completed objective brings over the window on its arrival: the alert, the
+    /// objectives screen its close opens, and the okay-taps explanation that screen's first close opens.
+    /// </summary>
+    public static void DismissObjectives(GameHarness game)
+    {
+        if (AlertWindow.IsShowing) game.Click(AlertWindow.Instance!.btn).RunSeconds(1f);
+        if (MultiObjectiveWindow.Instance is { modalWindow.IsShowing: true }) game.PressKey(Key.Escape).RunSeconds(0.7f);
+        if (OkayTapsWindow.Instance is not { modal.IsShowing: true } okayTaps) return;
+        game.RunUntil(() => okayTaps.btnOkay.SceneObject.ActiveSelf, OkayTapsWindow.FIRST_CLOSE_DELAY + 1f, "the okay-taps button");
+        game.Click(okayTaps.btnOkay).RunSeconds(0.7f);
+    }
+
     /// <summary>Waits for the run's window and its no-thanks button, collects the plain amount and waits for the level's reset.</summary>
     public static void CollectAndRestart(GameHarness game)
     {
@@ -14,6 +30,7 @@ internal static class PayoutDriver
         var noThanks = window.btnNoThanks;
         game.RunUntil(() => noThanks.SceneObject.ActiveInHierarchy && noThanks.Interactable && noThanks.Transform.LocalScale.X > 0.9f,
             12f, "the no-thanks button");
+        DismissObjectives(game);
         game.Click("btnNoThanks");
         game.RunUntil(() => !PlayerController.Instance!.hasStarted, 2f, "the level restart after collecting");
     }

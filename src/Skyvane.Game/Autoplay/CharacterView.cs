@@ -1,0 +1,64 @@
+using System.Numerics;
+using Skyvane.Engine.Scene;
+using Skyvane.Engine.UI;
+using Skyvane.Game.Characters;
+
+namespace Skyvane.Game.Autoplay;
+
+/// <summary>What a player sees of the characters: the entry button, the window and its buttons, the gems and the entry of a revealed, unbought character.</summary>
+public readonly record struct CharacterView
+{
+    public bool EntryReady { get; init; }
+    public Vector2 Entry { get; init; }
+    public bool WindowUp { get; init; }
+    public bool CloseReady { get; init; }
+    public Vector2 Close { get; init; }
+    public bool BuyReady { get; init; }
+    public Vector2 Buy { get; init; }
+    public bool EarnReady { get; init; }
+    public Vector2 Earn { get; init; }
+    public int Gems { get; init; }
+
+    /// <summary>The chosen skin is revealed but not bought.</summary>
+    public bool ChosenRevealed { get; init; }
+
+    /// <summary>Some revealed skin waits to be bought, and where its entry is.</summary>
+    public bool AnyRevealed { get; init; }
+    public Vector2 RevealedEntry { get; init; }
+
+    public static CharacterView Read(World world)
+    {
+        var window = CharacterWindow.Instance;
+        if (window == null) return default;
+        bool up = window.modal.IsShowing && window.modal.panel.LocalScale.X > 0.99f;
+        var chosen = CharacterWindow.GetCurrentSkin();
+        CharacterButton? revealed = null;
+        foreach (var entry in window.buttons)
+            if (entry.skin != null && CharacterWindow.GetStatForSkin(entry.skin) == CharacterWindow.SkinStat.Revealed)
+            {
+                revealed = entry;
+                break;
+            }
+        return new CharacterView
+        {
+            // Come to rest beside the cards, as a finger would wait for it.
+            EntryReady = !window.modal.IsVisible && pressable(world, window.btnCharacterWindowButton)
+                && !world.Tweens.IsTweening(window.rectCharacterWindowButtonHolder),
+            Entry = window.btnCharacterWindowButton.Rect.ScreenCenter,
+            WindowUp = window.modal.IsShowing,
+            CloseReady = up && pressable(world, window.btnClose),
+            Close = window.btnClose.Rect.ScreenCenter,
+            BuyReady = up && pressable(world, window.btnUnlock),
+            Buy = window.btnUnlock.Rect.ScreenCenter,
+            EarnReady = up && pressable(world, window.btnEarn),
+            Earn = window.btnEarn.Rect.ScreenCenter,
+            Gems = window.totalGems,
+            ChosenRevealed = chosen != null && CharacterWindow.GetStatForSkin(chosen) == CharacterWindow.SkinStat.Revealed,
+            AnyRevealed = revealed != null,
+            RevealedEntry = revealed?.btn.Rect.ScreenCenter ?? default,
+        };
+    }
+
+    private static bool pressable(World world, Button button) =>
+        button.IsInteractableInHierarchy && world.UI.RaycastAt(button.Rect.ScreenCenter) == button.GetComponent<Graphic>();
+}
