@@ -54,6 +54,15 @@ public sealed class PanelPlanner
             return view.OfflineCollectReady && !quiet ? click(view.OfflineCollect) : wait;
         if (view.OkayTapsUp)
             return view.OkayTapsCloseReady && !quiet ? click(view.OkayTapsClose) : wait;
+        // The character window may open over the objectives screen (a new character announced while
+        // an objective's alert opened the screen): it is answered first when its buttons are reachable,
+        // and otherwise the screen above it is.
+        if (_characters != null && (view.Characters.WindowUp || !view.HandShowing) && _characters.Decide(view.Characters, view.PanelOpen, runStarted) is { } character)
+        {
+            if (quiet) return wait;
+            _characters.Clicked();
+            return click(character);
+        }
         // During the payout the screen (opened by the completed alert) is closed at once: claims wait for the menu.
         bool claiming = _objectives == AutoplayObjectives.Claim && !runStarted;
         if (view.ObjectivesUp)
@@ -63,12 +72,6 @@ public sealed class PanelPlanner
             return view.ObjectivesCloseReady && !quiet ? click(view.ObjectivesClose) : wait;
         }
         if (runStarted) _objectivesVisited = false;
-        if (_characters != null && !view.HandShowing && _characters.Decide(view.Characters, view.PanelOpen, runStarted) is { } character)
-        {
-            if (quiet) return wait;
-            _characters.Clicked();
-            return click(character);
-        }
         if (view.Characters.WindowUp) return wait;
         if (runStarted || !view.PanelOpen) return null;
         if (view.HandShowing)

@@ -271,14 +271,6 @@ public sealed partial class MultiObjectiveWindow : Behaviour
         rectObjectNumberHolder.SceneObject.SetActive(count > 0);
     }
 
-    // The characters the player owns, for the character counters.
-    private static int totalCharacterUnlocked()
-    {
-        var skins = PlayerController.Instance?.listOfCharacterSkins;
-        if (skins == null) return 0;
-        int count = 0;
-        foreach (var skin in skins)
-            if (CharacterWindow.GetStatForSkin(skin) == CharacterWindow.SkinStat.Purchased) count++;
-        return count;
-    }
+    // The characters the player owns, as the character window counts them (the tutorial's gift included).
+    private static int totalCharacterUnlocked() => CharacterWindow.Instance?.totalCharacterUnlocked ?? 0;
 }
