@@ -1,45 +1,24 @@
-using System.Diagnostics;
-using Skyvane;
-using Skyvane.Game.Autoplay;
-using Skyvane.Headless;
+using System.Globalization;
+using Skyvane.Bench;
 
-// Headless speed of the game: how long the built-in player's perfect level cycles (start tap,
-// run, jump, landing, reset) take to simulate, and the frames per second while they run. The
-// first cycles warm the program up; the best round counts, so a busy moment on the machine does
-// not count against the frame loop.
-const int WarmUpCycles = 1;
-const int CyclesPerRound = 3;
-const int Rounds = 3;
+// The benchmarks of the game, one command each (see the README):
+//   headless                      level cycles of the built-in player without a window, fixed-length rounds
+//   window [TURNS] [FRAMES] [MSAA] the window against a bare raylib program, in turns, under xvfb-run
+//   micro [BenchmarkDotNet args]  a headless frame, a physics step, a tween batch and a UI layout pass
+//   bare LIST FRAMES CSV MSAA      the bare raylib program itself, as the window benchmark runs it
+int Number(int at, int fallback) => args.Length > at ? int.Parse(args[at], CultureInfo.InvariantCulture) : fallback;
 
-string data = Path.Combine(Path.GetTempPath(), "skyvane-bench", Guid.NewGuid().ToString("N"));
-var options = new Options { Headless = true, DataDir = data, Autoplay = AutoplayMode.Perfect };
-using var host = new HeadlessHost(options, Skyvane.Program.SceneFor(options), TextWriter.Null);
-var player = host.Autoplayer!;
-
-PlayCycles(WarmUpCycles);
-double bestCycleSeconds = double.MaxValue, bestFps = 0;
-for (int round = 0; round < Rounds; round++)
+return (args.Length > 0 ? args[0] : "headless") switch
 {
-    int framesBefore = host.World.Clock.FrameCount;
-    var watch = Stopwatch.StartNew();
-    PlayCycles(CyclesPerRound);
-    double seconds = watch.Elapsed.TotalSeconds;
-    int frames = host.World.Clock.FrameCount - framesBefore;
-    bestCycleSeconds = Math.Min(bestCycleSeconds, seconds / CyclesPerRound);
-    bestFps = Math.Max(bestFps, frames / seconds);
-    Console.WriteLine($"round {round + 1}: {seconds / CyclesPerRound * 1000:F1} ms a level cycle of {frames / CyclesPerRound} frames, {frames / seconds:F0} frames/s");
-}
+    "headless" => HeadlessSpeed.Run(),
+    "window" => WindowComparison.Run(turns: Number(1, 3), frames: Number(2, 600), msaa: Number(3, 4)),
+    "micro" => MicroBenchmarks.Run(args[1..]),
+    "bare" when args.Length == 5 => BareRaylib.Run(args[1], Number(2, 600), args[3], Number(4, 4)),
+    _ => Usage(),
+};
 
-var last = player.Report.Runs[^1];
-Console.WriteLine($"perfect level cycle, headless: {bestCycleSeconds * 1000:F1} ms ({bestFps:F0} frames/s); last run {last.Result}, {last.Taps.Count} taps, {last.Flips} flips, {last.FinalPoints} points");
-try { Directory.Delete(data, recursive: true); } catch (IOException) { }
-
-void PlayCycles(int cycles)
+static int Usage()
 {
-    int target = player.Recorder.CyclesCompleted + cycles;
-    while (player.Recorder.CyclesCompleted < target)
-    {
-        if (player.IsDone) throw new InvalidOperationException("The built-in player stopped: the game did not come round to a new level.");
-        host.RunFrame();
-    }
+    Console.Error.WriteLine("usage: Skyvane.Bench [headless | window [TURNS] [FRAMES] [MSAA] | micro [BenchmarkDotNet options]]");
+    return 2;
 }

@@ -31,6 +31,10 @@ public sealed class CommandLine
     private readonly Option<int?> _runs = WholeNumber("--runs", "With --autoplay: quit after this many level cycles.");
     private readonly Option<string?> _report = new("--report") { Description = "With --autoplay: write the runs, money, levels and time played as JSON to this file at the end." };
     private readonly Option<string?> _lang = new("--lang") { Description = "Language of the game's texts, such as en or de (default: the system's)." };
+    private readonly Option<string?> _frameTimes = new("--frame-times") { Description = "Write each window frame's update, draw, present and total milliseconds to this CSV file at the end." };
+    private readonly Option<bool> _uncapped = new("--uncapped") { Description = "Run the window's frames back to back instead of at the screen's frame rate (to measure frame times)." };
+    private readonly Option<int?> _msaa = new("--msaa") { Description = $"Samples a pixel of the window's picture takes to smooth edges: 0, 2, 4 or 8 (default: {Options.DefaultMsaa})." };
+    private readonly Option<string?> _drawList = new("--draw-list") { Description = "Write what the window's last frame drew (meshes, their places and materials, text and shape quads) as JSON to this file, for the bench's bare raylib program." };
     private const string ConsoleOption = "--console";
     private readonly Option<string[]> _console = new(ConsoleOption) { Description = "With --dev: apply this debug-console command once the game has started, such as \"jump 12\"; may be given more than once, applied in order." };
     private readonly RootCommand _root = new("Skyvane: run, tap, take off, flip and land.");
@@ -54,6 +58,10 @@ public sealed class CommandLine
         _root.Options.Add(_characters);
         _root.Options.Add(_report);
         _root.Options.Add(_lang);
+        _root.Options.Add(_frameTimes);
+        _root.Options.Add(_uncapped);
+        _root.Options.Add(_msaa);
+        _root.Options.Add(_drawList);
         _root.Options.Add(_console);
         _autoplay.AcceptOnlyFromAmong("perfect", "great", "okay", "miss", "random");
         _collect.AcceptOnlyFromAmong("plain", "double", "triple");
@@ -136,6 +144,10 @@ public sealed class CommandLine
         Characters = parsed.GetValue(_characters) is { } characters ? Enum.Parse<AutoplayCharacters>(characters, ignoreCase: true) : AutoplayCharacters.Leave,
         Report = parsed.GetValue(_report),
         Lang = parsed.GetValue(_lang),
+        FrameTimes = parsed.GetValue(_frameTimes),
+        Uncapped = parsed.GetValue(_uncapped),
+        Msaa = parsed.GetValue(_msaa) ?? Options.DefaultMsaa,
+        DrawList = parsed.GetValue(_drawList),
         // Left at the shared empty list when absent, so options compare equal.
         ConsoleCommands = parsed.GetValue(_console) is { Length: > 0 } commands ? commands : [],
     };
@@ -190,6 +202,11 @@ public sealed class CommandLine
         if (options.Report != null && options.Autoplay == null) yield return "--report needs --autoplay.";
         if (options.Report is "") yield return "--report needs a file name.";
         if (options.Lang is "") yield return "--lang needs a language code.";
+        if (options.FrameTimes is "") yield return "--frame-times needs a file name.";
+        if (options.DrawList is "") yield return "--draw-list needs a file name.";
+        if (options.Msaa is not (0 or 2 or 4 or 8)) yield return "--msaa needs 0, 2, 4 or 8 samples.";
+        if (options.Headless && (options.FrameTimes != null || options.Uncapped || options.DrawList != null || options.Msaa != Options.DefaultMsaa))
+            yield return "--frame-times, --uncapped, --draw-list and --msaa need the window; leave out --headless.";
         if (options.ConsoleCommands.Count > 0 && !options.Dev) yield return "--console needs --dev.";
     }
 }

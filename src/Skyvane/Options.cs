@@ -8,6 +8,9 @@ public sealed record Options
     /// <summary>Frames the headless host runs when --frames is not given and nothing else says when to stop.</summary>
     public const int DefaultHeadlessFrames = 600;
 
+    /// <summary>Samples per pixel of the window's picture when --msaa does not say.</summary>
+    public const int DefaultMsaa = 4;
+
     public bool Headless { get; init; }
 
     /// <summary>Frames to run before quitting; null runs the window until it is closed.</summary>
@@ -55,6 +58,18 @@ public sealed record Options
 
     /// <summary>The player's language ("de", "pt-BR"); null takes the system's.</summary>
     public string? Lang { get; init; }
+
+    /// <summary>CSV file the window writes its frame times to when it closes; null for none.</summary>
+    public string? FrameTimes { get; init; }
+
+    /// <summary>The window runs its frames back to back, ignoring the screen's target frame rate.</summary>
+    public bool Uncapped { get; init; }
+
+    /// <summary>Samples per pixel of the window's picture: 0 (none), 2, 4 or 8.</summary>
+    public int Msaa { get; init; } = DefaultMsaa;
+
+    /// <summary>JSON file the window writes its last frame's draw list to; null for none.</summary>
+    public string? DrawList { get; init; }
 
     /// <summary>Debug-console commands applied in order once the game has started; developers only.</summary>
     public IReadOnlyList<string> ConsoleCommands { get; init; } = [];

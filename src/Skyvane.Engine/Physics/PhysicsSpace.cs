@@ -398,13 +398,17 @@ public sealed class PhysicsSpace
         var body = rb.Body;
         if (rb.IsKinematic)
         {
-            // The step moved it by velocity; put it exactly where its transform is.
-            body.Position = rb.KinematicTarget.Position;
-            body.Orientation = rb.KinematicTarget.Rotation;
+            // The step moved it by velocity; put it exactly where its transform is. A body that
+            // stood still is there already, and moving a body costs a broadphase update.
+            var target = rb.KinematicTarget;
+            if ((Vector3)body.Position != target.Position) body.Position = target.Position;
+            if ((Quaternion)body.Orientation != target.Rotation) body.Orientation = target.Rotation;
             return;
         }
         var t = rb.Transform;
-        t.SetPositionAndRotation(body.Position, body.Orientation);
+        // A body at rest leaves its transform where it is: setting it again would only mark
+        // its hierarchy for recomputing.
+        if (t.Position != (Vector3)body.Position || t.Rotation != (Quaternion)body.Orientation) t.SetPositionAndRotation(body.Position, body.Orientation);
         rb.LastPose = new PhysicsPose(t.Position, t.Rotation);
     }
 

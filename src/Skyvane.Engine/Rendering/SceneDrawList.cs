@@ -17,6 +17,7 @@ public sealed class SceneDrawList
     private readonly List<MeshRenderer> _allSolid = new();
     private readonly List<MeshRenderer> _allTransparent = new();
     private readonly SceneEnvironment _defaultEnvironment = new();
+    private readonly ViewVolume _view = new();
 
     /// <summary>Cameras by ascending depth; equal depths keep scene order.</summary>
     public IReadOnlyList<Camera> Cameras => _cameras;
@@ -48,18 +49,23 @@ public sealed class SceneDrawList
         Select(_allTransparent, _transparent, null);
     }
 
-    /// <summary>Narrows <see cref="Solid"/> and <see cref="Transparent"/> to the renderers <paramref name="camera"/> draws by its culling mask.</summary>
-    public void SelectFor(Camera camera)
+    /// <summary>
+    /// Narrows <see cref="Solid"/> and <see cref="Transparent"/> to the renderers <paramref name="camera"/>
+    /// draws by its culling mask and that may show in its picture of that width/height ratio, the
+    /// world bent as <see cref="Environment"/> says.
+    /// </summary>
+    public void SelectFor(Camera camera, float aspect)
     {
+        _view.Set(camera, aspect, Environment.Bend);
         Select(_allSolid, _solid, camera);
         Select(_allTransparent, _transparent, camera);
     }
 
-    private static void Select(List<MeshRenderer> all, List<MeshRenderer> chosen, Camera? camera)
+    private void Select(List<MeshRenderer> all, List<MeshRenderer> chosen, Camera? camera)
     {
         chosen.Clear();
         for (int i = 0; i < all.Count; i++)
-            if (camera == null || camera.Draws(all[i].SceneObject)) chosen.Add(all[i]);
+            if (camera == null || (camera.Draws(all[i].SceneObject) && _view.MayShow(all[i]))) chosen.Add(all[i]);
     }
 
     /// <summary>Orders <see cref="Transparent"/> farthest first from <paramref name="cameraPosition"/>, so nearer glass blends over farther.</summary>

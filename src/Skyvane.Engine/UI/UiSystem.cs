@@ -22,6 +22,7 @@ public sealed class UiSystem
     private readonly List<Canvas> _ordered = new();
     private readonly List<UiDrawItem> _items = new();
     private int _nextOrder;
+    private bool _orderStale;
     private Selectable? _pressed;
     private Button? _shownPressed;
     private ScrollView? _dragScroll;
@@ -96,9 +97,14 @@ public sealed class UiSystem
     {
         canvas.Order = _nextOrder++;
         _canvases.Add(canvas);
+        _orderStale = true;
     }
 
-    internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
+    internal void Unregister(Canvas canvas)
+    {
+        _canvases.Remove(canvas);
+        _orderStale = true;
+    }
 
     internal void ProcessInput()
     {
@@ -247,16 +253,22 @@ public sealed class UiSystem
         return null;
     }
 
+    // Refresh runs several times a frame while canvases rarely change, so the order is kept and
+    // only checked; a canvas made, removed or given a new sort order sorts them all again.
     private void SortCanvases()
     {
+        if (!_orderStale && StillOrdered()) return;
+        _orderStale = false;
         _ordered.Clear();
-        foreach (var canvas in _canvases)
-        {
-            // Insertion keeps equal sort orders in the order the canvases were made.
-            int at = _ordered.Count;
-            while (at > 0 && Before(canvas, _ordered[at - 1])) at--;
-            _ordered.Insert(at, canvas);
-        }
+        _ordered.AddRange(_canvases);
+        _ordered.Sort(static (a, b) => Before(a, b) ? -1 : Before(b, a) ? 1 : 0);
+    }
+
+    private bool StillOrdered()
+    {
+        for (int i = 1; i < _ordered.Count; i++)
+            if (Before(_ordered[i], _ordered[i - 1])) return false;
+        return true;
     }
 
     private static bool Before(Canvas a, Canvas b) => a.SortOrder < b.SortOrder || (a.SortOrder == b.SortOrder && a.Order < b.Order);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -18,6 +19,7 @@ internal sealed class ComposedLabelLayer : IDisposable
     private RenderTexture2D _target;
     private bool _loaded;
     private Vector2 _min, _max;
+    private uint _drawingInto;
 
     /// <summary>Starts drawing into the layer; everything drawn until <see cref="Compose"/> lands in it at full strength.</summary>
     public void Begin()
@@ -33,6 +35,9 @@ internal sealed class ComposedLabelLayer : IDisposable
         _min = new Vector2(float.MaxValue);
         _max = new Vector2(float.MinValue);
         Rlgl.DrawRenderBatchActive();
+        // The frame may be drawing into a multisampled framebuffer rather than the window's; the
+        // layer hands drawing back to whichever it was.
+        _drawingInto = BoundFramebuffer();
         BeginTextureMode(_target);
         ClearBackground(new Color(0, 0, 0, 0));
         // Colour blends as usual but coverage adds up properly, so the layer holds colours
@@ -41,8 +46,16 @@ internal sealed class ComposedLabelLayer : IDisposable
         BeginBlendMode(BlendMode.CustomSeparate);
     }
 
-    /// <summary>Widens the part of the layer that <see cref="Compose"/> lays over the screen to cover <paramref name="point"/>, in window pixels.</summary>
-    public void Cover(Vector2 point)
+    /// <summary>Widens the part of the layer that <see cref="Compose"/> lays over the screen to cover <paramref name="area"/>, taken to the window by <paramref name="m"/>.</summary>
+    public void Cover(in Matrix3x2 m, System.Drawing.RectangleF area)
+    {
+        Cover(Vector2.Transform(new Vector2(area.Left, area.Top), m));
+        Cover(Vector2.Transform(new Vector2(area.Right, area.Top), m));
+        Cover(Vector2.Transform(new Vector2(area.Left, area.Bottom), m));
+        Cover(Vector2.Transform(new Vector2(area.Right, area.Bottom), m));
+    }
+
+    private void Cover(Vector2 point)
     {
         _min = Vector2.Min(_min, point);
         _max = Vector2.Max(_max, point);
@@ -53,6 +66,7 @@ internal sealed class ComposedLabelLayer : IDisposable
     {
         EndBlendMode();
         EndTextureMode();
+        if (_drawingInto != 0) Rlgl.EnableFramebuffer(_drawingInto);
         if (_max.X < _min.X) return;
         float width = _target.Texture.Width, height = _target.Texture.Height;
         var min = Vector2.Clamp(new Vector2(MathF.Floor(_min.X), MathF.Floor(_min.Y)), Vector2.Zero, new Vector2(width, height));
@@ -79,6 +93,18 @@ internal sealed class ComposedLabelLayer : IDisposable
     {
         if (_loaded) UnloadRenderTexture(_target);
         _loaded = false;
+    }
+
+    private const uint GlFramebufferBinding = 0x8CA6;
+
+    [DllImport("libGL.so.1", EntryPoint = "glGetIntegerv")]
+    private static extern unsafe void GetIntegerv(uint name, int* value);
+
+    private static unsafe uint BoundFramebuffer()
+    {
+        int bound = 0;
+        GetIntegerv(GlFramebufferBinding, &bound);
+        return (uint)bound;
     }
 
     private static void Corner(float x, float y, float width, float height)

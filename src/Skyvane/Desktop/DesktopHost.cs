@@ -19,14 +19,13 @@ internal sealed class DesktopHost(Options options, Func<string, ISceneBuilder> m
     public const int MinimumWidth = DefaultWidth / 4;
     public const int MinimumHeight = DefaultHeight / 4;
 
-    private static readonly Raylib_cs.Color Bars = new(12, 14, 20, 255);
     private static readonly string SoundsFile = Path.Combine(AppContext.BaseDirectory, "Assets", "Sounds", "sounds.json");
 
     public int Run()
     {
         // Set-up.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
+        Raylib.SetConfigFlags((options.Msaa == 4 ? ConfigFlags.Msaa4xHint : 0) | ConfigFlags.ResizableWindow);
         var size = options.WindowSize ?? new System.Drawing.Size(DefaultWidth, DefaultHeight);
         Raylib.InitWindow(size.Width, size.Height, "Skyvane");
         if (!Raylib.IsWindowReady())
@@ -37,11 +36,13 @@ internal sealed class DesktopHost(Options options, Func<string, ISceneBuilder> m
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game: it closes windows.
 
+        Rehearsal.Start(options, makeScene);
         var session = new GameSession(options, makeScene, log => new RaylibAudioPlayer(SoundBank.Load(SoundsFile, log), log), errorOutput);
         var world = session.World;
         var stepper = new FrameStepper(world);
         bool fixedFrames = GameSession.Replays(options);
-        var renderer = new SceneRenderer();
+        var multisample = options.Msaa > 0 ? new MultisampleTarget(options.Msaa, session.Log) : null;
+        var renderer = new SceneRenderer(multisample);
         var ui = new UiDrawer(texture => renderer.Targets.TryGetTexture(texture, out var picture) ? picture : null);
         var input = new RaylibInput();
         var pacer = new FramePacer(() =>
@@ -53,12 +54,15 @@ internal sealed class DesktopHost(Options options, Func<string, ISceneBuilder> m
         var shots = new ScreenshotSchedule(options.Screenshot, options.ScreenshotAt);
         var windowState = new WindowStateWatcher(world);
         int framesLeft = options.Frames ?? -1;
+        var times = options.FrameTimes != null ? new FrameTimeLog() : null;
+        bool firstShown = false;
 
         // The loop.
         while (!Raylib.WindowShouldClose() && framesLeft != 0 && autoplayer is not { IsDone: true })
         {
-            pacer.TargetFrameRate = world.Screen.TargetFrameRate;
+            pacer.TargetFrameRate = options.Uncapped ? 0 : world.Screen.TargetFrameRate;
             double realSeconds = pacer.WaitForNextFrame();
+            times?.BeginFrame();
             if (input.FullScreenAsked)
             {
                 input.FullScreenAsked = false;
@@ -78,28 +82,79 @@ internal sealed class DesktopHost(Options options, Func<string, ISceneBuilder> m
                 stepper.Run(fixedFrames ? FrameStepper.FixedFrameSeconds : realSeconds);
             }
 
+            times?.Updated();
+
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(Bars);
+            Raylib.ClearBackground(SceneRenderer.Bars);
             if (!paused)
             {
                 DrawFrame(world, renderer, ui, screen);
                 if (shots.PathFor(world.Clock.FrameCount) is { } shot && !Screenshot.Save(shot, screen))
                     session.Log.Error($"The screenshot could not be saved to {shot}");
             }
+            Rlgl.DrawRenderBatchActive(); // what is drawn goes to the card now, so presenting times only the showing
+            times?.Drawn();
             Raylib.EndDrawing(); // shows the frame and polls the window's events once more
+            times?.Presented();
+            if (!firstShown)
+            {
+                firstShown = true;
+                session.Log.Info(StartupClock.Line(StartupClock.SinceStartMs()));
+            }
             input.Collect();
             if (!paused) stepper.FinishDrawnFrame();
             if (framesLeft > 0) framesLeft--;
         }
 
         // Tear-down.
+        if (times != null) SaveFrameTimes(times, options.FrameTimes!, session);
+        if (options.DrawList != null) SaveDrawList(options.DrawList, world, renderer, ui, session);
         if (options.Screenshot != null) SaveScreenshot(options.Screenshot, world, renderer, ui, session);
         int exitCode = session.Quit(errorOutput);
         ui.Dispose();
         renderer.Dispose();
+        multisample?.Dispose();
         session.Dispose();
         Raylib.CloseWindow();
         return exitCode;
+    }
+
+    // One more frame of the final state, drawn as always while what it draws is written down.
+    private static void SaveDrawList(string path, World world, SceneRenderer renderer, UiDrawer ui, GameSession session)
+    {
+        var screen = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var snapshot = new DrawListSnapshot { WindowWidth = screen.WindowWidth, WindowHeight = screen.WindowHeight };
+        renderer.Recording = snapshot;
+        ui.Recording = snapshot.Ui;
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(SceneRenderer.Bars);
+        DrawFrame(world, renderer, ui, screen);
+        Raylib.EndDrawing();
+        renderer.Recording = null;
+        ui.Recording = null;
+        try
+        {
+            snapshot.Save(path);
+            int meshes = snapshot.Cameras.Sum(camera => camera.Meshes.Count);
+            session.Log.Info($"Draw list of {meshes} meshes and {snapshot.Ui.Count} UI vertices written to {Path.GetFullPath(path)}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            session.Log.Error($"The draw list could not be written to {path}: {e.Message}");
+        }
+    }
+
+    private static void SaveFrameTimes(FrameTimeLog times, string path, GameSession session)
+    {
+        try
+        {
+            times.Save(path);
+            session.Log.Info($"Frame times of {times.Frames.Count} frames written to {Path.GetFullPath(path)}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            session.Log.Error($"The frame times could not be written to {path}: {e.Message}");
+        }
     }
 
     // One more picture of the final state, read back before it is shown: once shown, the back
@@ -108,7 +163,7 @@ internal sealed class DesktopHost(Options options, Func<string, ISceneBuilder> m
     {
         var screen = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Bars);
+        Raylib.ClearBackground(SceneRenderer.Bars);
         DrawFrame(world, renderer, ui, screen);
         if (!Screenshot.Save(path, screen)) session.Log.Error($"The screenshot could not be saved to {path}");
         Raylib.EndDrawing();
@@ -118,5 +173,6 @@ internal sealed class DesktopHost(Options options, Func<string, ISceneBuilder> m
     {
         renderer.Draw(world, screen);
         ui.Draw(world, new Raylib_cs.Rectangle(screen.X, screen.Y, screen.Width, screen.Height), screen.WindowHeight);
+        renderer.Resolve();
     }
 }

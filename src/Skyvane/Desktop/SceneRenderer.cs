@@ -16,12 +16,23 @@ internal sealed class SceneRenderer : IDisposable
 {
     private const int CullFront = 0, CullBack = 1;
 
+    /// <summary>The window around the letterboxed game screen.</summary>
+    public static readonly Raylib_cs.Color Bars = new(12, 14, 20, 255);
+
     private readonly SceneDrawList _list = new();
     private readonly WorldShader _shader = new();
     private readonly PrimitiveMeshes _meshes = new();
     private readonly ParticleDrawer _particles = new();
 
+    private readonly MultisampleTarget? _multisample;
+
+    /// <param name="multisample">The multisampled picture the screen cameras draw into, or null to draw straight into the window.</param>
+    public SceneRenderer(MultisampleTarget? multisample = null) => _multisample = multisample;
+
     public RenderTargets Targets { get; } = new();
+
+    /// <summary>Where the sky, screen cameras and meshes drawn are also written while a draw list is taken, else null.</summary>
+    public DrawListSnapshot? Recording { get; set; }
 
     public void Draw(World world, Letterbox screen)
     {
@@ -38,6 +49,7 @@ internal sealed class SceneRenderer : IDisposable
             Raylib.EndTextureMode();
         }
 
+        _multisample?.Begin(screen.WindowWidth, screen.WindowHeight, Bars);
         bool skyDrawn = false;
         for (int i = 0; i < cameras.Count; i++)
         {
@@ -49,6 +61,9 @@ internal sealed class SceneRenderer : IDisposable
         }
         RestoreWindowDrawing(screen);
     }
+
+    /// <summary>Puts the multisampled picture, if any, into the window once the UI is drawn over it.</summary>
+    public void Resolve() => _multisample?.Resolve();
 
     // Leaving a render texture puts raylib's viewport and 2D projection back at the size the window
     // opened with, not the size it has now; the UI after us draws in window pixels of today's window.
@@ -84,6 +99,7 @@ internal sealed class SceneRenderer : IDisposable
         int split = (int)Math.Clamp(horizon, 0f, screen.Height);
         var top = ToRaylib(environment.SkyTop);
         var bottom = ToRaylib(environment.SkyHorizon);
+        Recording?.Skies.Add(new SnapshotSky(screen.X, screen.Y, screen.Width, screen.Height, split, Packed(top), Packed(bottom)));
         Raylib.DrawRectangleGradientV(screen.X, screen.Y, screen.Width, split, top, bottom);
         Raylib.DrawRectangle(screen.X, screen.Y + split, screen.Width, screen.Height - split, bottom);
     }
@@ -98,19 +114,23 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(Matrix4x4.Transpose(camera.ProjectionMatrix(width / (float)height)));
+        var projection = Matrix4x4.Transpose(camera.ProjectionMatrix(width / (float)height));
+        var view = Matrix4x4.Transpose(camera.ViewMatrix);
+        Rlgl.MultMatrixf(projection);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(Matrix4x4.Transpose(camera.ViewMatrix));
+        Rlgl.MultMatrixf(view);
         Rlgl.EnableDepthTest();
         // The camera keeps its object's right on the right of the picture, a mirror of OpenGL's
         // view, so outward faces arrive wound clockwise.
         Rlgl.SetCullFace(CullFront);
 
-        _list.SelectFor(camera);
+        _list.SelectFor(camera, width / (float)height);
         var cameraPosition = camera.Transform.Position;
         _shader.SetView(cameraPosition, camera.Transform.Forward, _list.Environment);
         _shader.SetLight(_list.Light);
+        var recorded = camera.TargetTexture == null ? Recording?.Cameras : null;
+        recorded?.Add(SnapshotOf(camera, x, y, width, height, framebufferHeight, projection, view));
         var solid = _list.Solid;
         for (int i = 0; i < solid.Count; i++) DrawRenderer(solid[i]);
 
@@ -132,9 +152,45 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawRenderer(MeshRenderer renderer)
     {
+        if (Recording is { Cameras: [.., var shot] }) shot.Meshes.Add(SnapshotOf(renderer));
         _shader.SetSurface(renderer.Material);
         Raylib.DrawMesh(_meshes[renderer.Mesh], _shader.Material, Matrix4x4.Transpose(renderer.Transform.LocalToWorld));
     }
+
+    private SnapshotCamera SnapshotOf(Camera camera, int x, int y, int width, int height, int framebufferHeight, in Matrix4x4 projection, in Matrix4x4 view)
+    {
+        var environment = _list.Environment;
+        var light = _list.Light;
+        return new SnapshotCamera
+        {
+            X = x, Y = y, Width = width, Height = height, FramebufferHeight = framebufferHeight,
+            Projection = Floats(projection), View = Floats(view),
+            CameraPosition = Floats(camera.Transform.Position), CameraForward = Floats(camera.Transform.Forward),
+            Bend = environment.Bend, FogStart = environment.FogStart, FogEnd = environment.FogEnd, FogColor = Floats(environment.FogColor),
+            LightDirection = Floats(light?.Direction ?? -Vector3.UnitY),
+            LightColor = light == null ? [0f, 0f, 0f] : [light.Color.R * light.Intensity, light.Color.G * light.Intensity, light.Color.B * light.Intensity],
+            Ambient = light == null ? [1f, 1f, 1f] : Floats(light.Ambient),
+        };
+    }
+
+    private static SnapshotMesh SnapshotOf(MeshRenderer renderer) => new()
+    {
+        Kind = (int)renderer.Mesh,
+        Transform = Floats(Matrix4x4.Transpose(renderer.Transform.LocalToWorld)),
+        Color = [renderer.Material.Color.R, renderer.Material.Color.G, renderer.Material.Color.B, renderer.Material.Color.A],
+        Emission = Floats(renderer.Material.Emission),
+        Unlit = renderer.Material.Unlit,
+        SeeThrough = renderer.Material.IsTransparent,
+    };
+
+    private static float[] Floats(in Matrix4x4 m) =>
+        [m.M11, m.M12, m.M13, m.M14, m.M21, m.M22, m.M23, m.M24, m.M31, m.M32, m.M33, m.M34, m.M41, m.M42, m.M43, m.M44];
+
+    private static float[] Floats(Vector3 v) => [v.X, v.Y, v.Z];
+
+    private static float[] Floats(EngineColor c) => [c.R, c.G, c.B];
+
+    private static uint Packed(Raylib_cs.Color c) => (uint)(c.R << 24 | c.G << 16 | c.B << 8 | c.A);
 
     public static Raylib_cs.Color ToRaylib(EngineColor c) =>
         new((byte)Math.Clamp(c.R * 255f + 0.5f, 0f, 255f), (byte)Math.Clamp(c.G * 255f + 0.5f, 0f, 255f),

@@ -39,6 +39,7 @@ public sealed class UiDrawer : IDisposable
         float pixels = viewport.Width / world.Screen.Width;
         var toWindow = Matrix3x2.CreateScale(pixels) * Matrix3x2.CreateTranslation(viewport.X, viewport.Y);
         var caretLabel = CaretLabel(world);
+        var screen = new RectangleF(viewport.X, viewport.Y, viewport.Width, viewport.Height);
 
         // UI triangles come in either winding once mirrored and turned; culling would drop half.
         Rlgl.DrawRenderBatchActive();
@@ -54,17 +55,27 @@ public sealed class UiDrawer : IDisposable
                 clip = item.Clip;
                 if (scissor) BeginScissor(clip, toWindow, windowHeight);
             }
+            // What would land off the screen, or within a clip that hides it, is left out.
             var m = item.LocalToScreen * toWindow;
+            var shown = scissor ? RectangleF.Intersect(screen, WindowRect(clip, toWindow)) : screen;
+            if (item.Alpha <= 0f || item.Tint.A <= 0f) continue;
             switch (item.Graphic)
             {
-                case Image image: DrawImage(image, item, m); break;
-                case Label label: _text.Draw(label, item, m, label == caretLabel); break;
-                case RenderTextureImage picture: DrawPicture(picture, item, m); break;
+                case Image image when ScreenBounds.Shows(m, item.LocalRect, shown): DrawImage(image, item, m); break;
+                case Label label: _text.Draw(label, item, m, label == caretLabel, shown); break;
+                case RenderTextureImage picture when ScreenBounds.Shows(m, item.LocalRect, shown): DrawPicture(picture, item, m); break;
             }
         }
         if (scissor) EndScissor();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Where the UI's vertices are also written while a draw list is taken, else null.</summary>
+    internal List<SnapshotVertex>? Recording
+    {
+        get => _shapes.Recording;
+        set => _shapes.Recording = value;
     }
 
     public void Dispose() => _text.Dispose();
@@ -86,7 +97,7 @@ public sealed class UiDrawer : IDisposable
         if (sprite is { } texture)
         {
             float u1 = shown.Width / r.Width, v0 = 1f - shown.Height / r.Height;
-            UiShapes.TexturedQuad(m, shown, texture.Id, 0f, v0, u1, 1f, color);
+            _shapes.TexturedQuad(m, shown, texture.Id, 0f, v0, u1, 1f, color);
             return;
         }
         bool round = image.CornerRadius >= MathF.Min(r.Width, r.Height) * 0.5f;
@@ -98,7 +109,7 @@ public sealed class UiDrawer : IDisposable
     {
         if (picture.Texture == null || _renderTextures(picture.Texture) is not { } texture) return;
         // Render textures come out of OpenGL bottom row first.
-        UiShapes.TexturedQuad(m, item.LocalRect, texture.Id, 0f, 1f, 1f, 0f, Tinted(picture.Color, item));
+        _shapes.TexturedQuad(m, item.LocalRect, texture.Id, 0f, 1f, 1f, 0f, Tinted(picture.Color, item));
     }
 
     private static Raylib_cs.Color Tinted(Engine.Rendering.Color color, in UiDrawItem item)
@@ -112,6 +123,13 @@ public sealed class UiDrawer : IDisposable
         var input = world.UI.FocusedInput;
         // Half a second on, half off, on real time so it blinks while the game is paused.
         return input != null && world.Clock.UnscaledTime % 1f < 0.5f ? input.TextLabel : null;
+    }
+
+    private static RectangleF WindowRect(RectangleF clip, in Matrix3x2 toWindow)
+    {
+        var a = Vector2.Transform(new Vector2(clip.Left, clip.Top), toWindow);
+        var b = Vector2.Transform(new Vector2(clip.Right, clip.Bottom), toWindow);
+        return RectangleF.FromLTRB(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
     }
 
     // raylib's own scissor measures from the bottom of the framebuffer size the window opened

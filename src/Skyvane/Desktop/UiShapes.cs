@@ -15,6 +15,13 @@ internal sealed class UiShapes
     private const int CircleSegments = 64;
 
     private readonly Vector2[] _points = new Vector2[4 * (CornerSegments + 1) + CircleSegments + 2];
+    private uint _texture;
+    private bool _quads;
+    private Raylib_cs.Color _color;
+    private float _u, _v;
+
+    /// <summary>Where the vertices drawn are also written while a draw list is taken, else null.</summary>
+    public List<SnapshotVertex>? Recording { get; set; }
 
     public static Raylib_cs.Color ToRaylib(EngineColor c) => new(
         (byte)Math.Clamp(c.R * 255f + 0.5f, 0f, 255f),
@@ -74,8 +81,7 @@ internal sealed class UiShapes
         if (color.A == 0) return;
         SolidTexture();
         Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Begin(DrawMode.Quads, color);
         Vertex(m, r.Left, r.Bottom);
         Vertex(m, r.Left, r.Top);
         Vertex(m, r.Right, r.Top);
@@ -84,20 +90,19 @@ internal sealed class UiShapes
     }
 
     /// <summary>A rectangle showing the part (u0, v0)-(u1, v1) of a texture, v down from the texture's top.</summary>
-    public static void TexturedQuad(in Matrix3x2 m, RectangleF r, uint texture, float u0, float v0, float u1, float v1, Raylib_cs.Color color)
+    public void TexturedQuad(in Matrix3x2 m, RectangleF r, uint texture, float u0, float v0, float u1, float v1, Raylib_cs.Color color)
     {
         if (color.A == 0) return;
-        Rlgl.SetTexture(texture);
+        SetTexture(texture);
         Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Rlgl.TexCoord2f(u0, v0);
+        Begin(DrawMode.Quads, color);
+        TexCoord(u0, v0);
         Vertex(m, r.Left, r.Bottom);
-        Rlgl.TexCoord2f(u0, v1);
+        TexCoord(u0, v1);
         Vertex(m, r.Left, r.Top);
-        Rlgl.TexCoord2f(u1, v1);
+        TexCoord(u1, v1);
         Vertex(m, r.Right, r.Top);
-        Rlgl.TexCoord2f(u1, v0);
+        TexCoord(u1, v0);
         Vertex(m, r.Right, r.Bottom);
         Rlgl.End();
     }
@@ -117,8 +122,7 @@ internal sealed class UiShapes
         int triangles = closed ? count : count - 1;
         SolidTexture();
         Rlgl.CheckRenderBatchLimit(3 * triangles);
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Begin(DrawMode.Triangles, color);
         for (int i = 0; i < triangles; i++)
         {
             var a = _points[i];
@@ -134,11 +138,38 @@ internal sealed class UiShapes
     /// Binds rlgl's white texture: setting texture 0 would keep the previous texture (the font
     /// atlas, say) for the next quads of the batch.
     /// </summary>
-    private static void SolidTexture() => Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+    private void SolidTexture()
+    {
+        SetTexture(Rlgl.GetTextureIdDefault());
+        _texture = 0;
+    }
 
-    private static void Vertex(in Matrix3x2 m, float x, float y)
+    private void SetTexture(uint texture)
+    {
+        Rlgl.SetTexture(texture);
+        _texture = texture;
+    }
+
+    private void Begin(DrawMode mode, Raylib_cs.Color color)
+    {
+        Rlgl.Begin(mode);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        _quads = mode == DrawMode.Quads;
+        _color = color;
+        _u = _v = 0f;
+    }
+
+    private void TexCoord(float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        _u = u;
+        _v = v;
+    }
+
+    private void Vertex(in Matrix3x2 m, float x, float y)
     {
         var p = Vector2.Transform(new Vector2(x, y), m);
         Rlgl.Vertex2f(p.X, p.Y);
+        Recording?.Add(new SnapshotVertex(p.X, p.Y, _u, _v, (uint)(_color.R << 24 | _color.G << 16 | _color.B << 8 | _color.A), _texture, _quads));
     }
 }

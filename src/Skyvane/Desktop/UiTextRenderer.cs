@@ -27,15 +27,18 @@ internal sealed class UiTextRenderer : IDisposable
 
     public UiTextRenderer(UiShapes shapes) => _shapes = shapes;
 
-    public void Draw(Label label, in UiDrawItem item, in Matrix3x2 m, bool caret)
+    /// <summary>Draws the label unless nothing of it, its effect or its caret would land within <paramref name="screen"/> (window pixels).</summary>
+    public void Draw(Label label, in UiDrawItem item, in Matrix3x2 m, bool caret, RectangleF screen)
     {
         var font = label.Font;
         if (font == null) return;
         var layout = label.LayoutFor(new Vector2(item.LocalRect.Width, item.LocalRect.Height));
-        var atlas = AtlasTexture(font);
         var rect = item.LocalRect;
         // Text space runs down from the rectangle's top-left; element units run up.
         var origin = new Vector2(rect.Left, rect.Bottom);
+        var extent = Extent(label, layout, rect, origin);
+        if (!ScreenBounds.Shows(m, extent, screen)) return;
+        var atlas = AtlasTexture(font);
         var baseColor = label.Color * item.Tint;
         float fade = baseColor.A * item.Alpha;
 
@@ -46,7 +49,7 @@ internal sealed class UiTextRenderer : IDisposable
         }
         if (fade <= 0f) return;
         _layer.Begin();
-        CoverGlyphs(layout, m, origin, label.Effect == TextEffect.Shadow ? label.EffectDistance : new Vector2(label.EffectDistance.X));
+        _layer.Cover(m, extent);
         DrawBody(label, layout, font, atlas, m, origin, baseColor.WithAlpha(1f), 1f, caret);
         _layer.Compose(fade);
     }
@@ -74,25 +77,23 @@ internal sealed class UiTextRenderer : IDisposable
         }
     }
 
-    /// <summary>Tells the layer where the glyphs and their effect land on the window.</summary>
-    private void CoverGlyphs(TextLayout layout, in Matrix3x2 m, Vector2 origin, Vector2 reach)
+    // Text may spill out of its rectangle; its glyphs, pushed out by the effect, are what it covers.
+    private static RectangleF Extent(Label label, TextLayout layout, RectangleF rect, Vector2 origin)
     {
+        float left = rect.Left, right = rect.Right, bottom = rect.Top, top = rect.Bottom;
         var glyphs = layout.Glyphs;
         for (int i = 0; i < glyphs.Length; i++)
         {
             ref readonly var q = ref glyphs[i];
-            float left = origin.X + q.X - MathF.Abs(reach.X), right = origin.X + q.X + q.Width + q.Embolden + MathF.Abs(reach.X);
-            float top = origin.Y - q.Y + MathF.Abs(reach.Y), bottom = origin.Y - q.Y - q.Height - MathF.Abs(reach.Y);
-            _layer.Cover(Vector2.Transform(new Vector2(left, top), m));
-            _layer.Cover(Vector2.Transform(new Vector2(right, top), m));
-            _layer.Cover(Vector2.Transform(new Vector2(left, bottom), m));
-            _layer.Cover(Vector2.Transform(new Vector2(right, bottom), m));
+            left = MathF.Min(left, origin.X + q.X);
+            right = MathF.Max(right, origin.X + q.X + q.Width + q.Embolden);
+            bottom = MathF.Min(bottom, origin.Y - q.Y - q.Height);
+            top = MathF.Max(top, origin.Y - q.Y);
         }
-        foreach (var strike in layout.Strikes)
-        {
-            _layer.Cover(Vector2.Transform(new Vector2(origin.X + strike.X, origin.Y - strike.Y), m));
-            _layer.Cover(Vector2.Transform(new Vector2(origin.X + strike.X + strike.Width, origin.Y - strike.Y - strike.Height), m));
-        }
+        float spread = label.Effect == TextEffect.None ? 0f : MathF.Abs(label.EffectDistance.X) + MathF.Abs(label.EffectDistance.Y);
+        // The caret can stand just past the last glyph and a line below it.
+        float caret = label.FontSize * 0.16f + layout.LineHeight;
+        return RectangleF.FromLTRB(left - spread - caret, bottom - spread - caret, right + spread + caret, top + spread + caret);
     }
 
     public void Dispose()
@@ -103,7 +104,7 @@ internal sealed class UiTextRenderer : IDisposable
     }
 
     /// <summary>The glyphs in the label's colour, or each in its tag colour.</summary>
-    private static void TintedGlyphs(Font font, TextLayout layout, Texture2D atlas, in Matrix3x2 m, Vector2 origin, Engine.Rendering.Color color, float alpha)
+    private void TintedGlyphs(Font font, TextLayout layout, Texture2D atlas, in Matrix3x2 m, Vector2 origin, Engine.Rendering.Color color, float alpha)
     {
         var glyphs = layout.Glyphs;
         for (int i = 0; i < glyphs.Length; i++)
@@ -115,22 +116,22 @@ internal sealed class UiTextRenderer : IDisposable
     }
 
     /// <summary>An effect pass: every glyph in one colour.</summary>
-    private static void SolidGlyphs(Font font, TextLayout layout, Texture2D atlas, in Matrix3x2 m, Vector2 origin, Raylib_cs.Color color)
+    private void SolidGlyphs(Font font, TextLayout layout, Texture2D atlas, in Matrix3x2 m, Vector2 origin, Raylib_cs.Color color)
     {
         var glyphs = layout.Glyphs;
         for (int i = 0; i < glyphs.Length; i++) Glyph(font, atlas, m, origin, glyphs[i], color);
     }
 
-    private static void Glyph(Font font, Texture2D atlas, in Matrix3x2 m, Vector2 origin, in GlyphQuad q, Raylib_cs.Color color)
+    private void Glyph(Font font, Texture2D atlas, in Matrix3x2 m, Vector2 origin, in GlyphQuad q, Raylib_cs.Color color)
     {
         var g = font.Glyphs[q.Slot];
         var (cx, cy) = font.Atlas.CellOf(q.Slot);
         float u0 = (float)cx / atlas.Width, v0 = (float)cy / atlas.Height;
         float u1 = (float)(cx + g.Width) / atlas.Width, v1 = (float)(cy + g.Height) / atlas.Height;
         var box = new RectangleF(origin.X + q.X, origin.Y - q.Y - q.Height, q.Width, q.Height);
-        UiShapes.TexturedQuad(m, box, atlas.Id, u0, v0, u1, v1, color);
+        _shapes.TexturedQuad(m, box, atlas.Id, u0, v0, u1, v1, color);
         if (q.Embolden > 0f)
-            UiShapes.TexturedQuad(m, box with { X = box.X + q.Embolden }, atlas.Id, u0, v0, u1, v1, color);
+            _shapes.TexturedQuad(m, box with { X = box.X + q.Embolden }, atlas.Id, u0, v0, u1, v1, color);
     }
 
     private unsafe Texture2D AtlasTexture(Font font)

@@ -90,29 +90,40 @@ internal sealed class WorldShader : IDisposable
     /// <summary>The material DrawMesh draws with: this shader and raylib's default white texture.</summary>
     public Raylib_cs.Material Material { get; }
 
-    public void SetView(Vector3 cameraPosition, Vector3 cameraForward, SceneEnvironment environment)
+    public void SetView(Vector3 cameraPosition, Vector3 cameraForward, SceneEnvironment environment) =>
+        SetView(cameraPosition, cameraForward, environment.Bend, Rgb(environment.FogColor), environment.FogStart, environment.FogEnd);
+
+    public void SetView(Vector3 cameraPosition, Vector3 cameraForward, float bend, Vector3 fogColor, float fogStart, float fogEnd)
     {
         Set(_cameraPosition, cameraPosition);
         Set(_bendAxis, WorldBend.GroundAxis(cameraForward));
-        Set(_bendAmount, environment.Bend * WorldBend.Scale);
-        Set(_fogColor, Rgb(environment.FogColor));
-        Set(_fogRange, new Vector2(environment.FogStart, environment.FogEnd));
+        Set(_bendAmount, bend * WorldBend.Scale);
+        Set(_fogColor, fogColor);
+        Set(_fogRange, new Vector2(fogStart, fogEnd));
     }
 
     /// <summary>Without a light the surfaces show their own colours, as under an even white sky.</summary>
-    public void SetLight(DirectionalLight? light)
+    public void SetLight(DirectionalLight? light) =>
+        SetLight(light?.Direction ?? -Vector3.UnitY, light == null ? Vector3.Zero : Rgb(light.Color) * light.Intensity, light == null ? Vector3.One : Rgb(light.Ambient));
+
+    public void SetLight(Vector3 direction, Vector3 colour, Vector3 ambient)
     {
-        Set(_lightDirection, light?.Direction ?? -Vector3.UnitY);
-        Set(_lightColor, light == null ? Vector3.Zero : Rgb(light.Color) * light.Intensity);
-        Set(_ambientColor, light == null ? Vector3.One : Rgb(light.Ambient));
+        Set(_lightDirection, direction);
+        Set(_lightColor, colour);
+        Set(_ambientColor, ambient);
     }
 
     public void SetSurface(Engine.Rendering.Material material)
     {
         var c = material.Color;
-        Set(_surfaceColor, new Vector4(c.R, c.G, c.B, c.A));
-        Set(_emission, Rgb(material.Emission));
-        Set(_unlit, material.Unlit ? 1f : 0f);
+        SetSurface(new Vector4(c.R, c.G, c.B, c.A), Rgb(material.Emission), material.Unlit);
+    }
+
+    public void SetSurface(Vector4 colour, Vector3 emission, bool unlit)
+    {
+        Set(_surfaceColor, colour);
+        Set(_emission, emission);
+        Set(_unlit, unlit ? 1f : 0f);
     }
 
     /// <summary>Unloads the material and, with it, the shader.</summary>

@@ -56,19 +56,52 @@ public class SceneDrawListTests
 
         var list = new SceneDrawList();
         list.Gather(world);
-        list.SelectFor(previewCamera);
+        list.SelectFor(previewCamera, 1f);
         Assert.Equal(new[] { body }, list.Solid);
         Assert.Equal(new[] { glasses }, list.Transparent);
 
-        list.SelectFor(main);
+        list.SelectFor(main, 1f);
         Assert.Equal(new[] { track, body }, list.Solid);
         Assert.Equal(new[] { water, glasses }, list.Transparent);
 
         main.CullingMask &= ~Camera.LayerBit(Preview);
-        list.SelectFor(main);
+        list.SelectFor(main, 1f);
         Assert.Equal(new[] { track }, list.Solid);
         Assert.Equal(new[] { water }, list.Transparent);
         Assert.Throws<ArgumentOutOfRangeException>(() => Camera.LayerBit(32));
+    }
+
+    public static TheoryData<string, Vector3, float, float, bool> Views => new()
+    {
+        // what: where a unit box stands and its scale, the world's bend -> drawn by a camera at the origin looking along +z
+        { "ahead", new Vector3(0f, 0f, 10f), 1f, 0f, true },
+        { "behind", new Vector3(0f, 0f, -10f), 1f, 0f, false },
+        { "beyond the far clip", new Vector3(0f, 0f, 1010f), 1f, 0f, false },
+        { "off to the side", new Vector3(30f, 0f, 10f), 1f, 0f, false },
+        { "off to the side but large enough to reach in", new Vector3(30f, 0f, 10f), 50f, 0f, true },
+        { "just behind the camera, reaching past the near clip", new Vector3(0f, 0f, -0.3f), 1f, 0f, true },
+        { "above the view far ahead, unbent", new Vector3(0f, 37f, 60f), 1f, 0f, false },
+        { "above the view far ahead, bent down into it", new Vector3(0f, 37f, 60f), 1f, -0.36f, true },
+        { "at the bottom of the view far ahead, unbent", new Vector3(0f, -34f, 60f), 1f, 0f, true },
+        { "at the bottom of the view far ahead, bent out of it", new Vector3(0f, -34f, 60f), 1f, -0.36f, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Views))]
+    public void A_camera_leaves_out_what_it_cannot_see_of_the_bent_world(string what, Vector3 position, float scale, float bend, bool drawn)
+    {
+        var world = TestWorld.Create();
+        var box = Renderer(world, "box", Color.White);
+        box.Transform.Position = position;
+        box.Transform.LocalScale = Vector3.One * scale;
+        world.CreateObject("sky").AddComponent<SceneEnvironment>().Bend = bend;
+        var camera = world.CreateObject("camera").AddComponent<Camera>(); // 60 degrees, looking along +z
+
+        var list = new SceneDrawList();
+        list.Gather(world);
+        list.SelectFor(camera, 1f);
+
+        Assert.True(drawn == list.Solid.Contains(box), what);
     }
 
     [Fact]
@@ -143,14 +176,14 @@ public class SceneDrawListTests
         var camera = world.CreateObject("camera").AddComponent<Camera>();
         var list = new SceneDrawList();
         list.Gather(world);
-        list.SelectFor(camera);
+        list.SelectFor(camera, 1f);
         list.SortTransparent(Vector3.One);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 100; i++)
         {
             list.Gather(world);
-            list.SelectFor(camera);
+            list.SelectFor(camera, 1f);
             list.SortTransparent(new Vector3(i, 0f, 0f));
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);

@@ -38,6 +38,25 @@ public class HitTestTests
         Assert.Equal(expected, ui.World.UI.RaycastAt(top.Rect.ScreenCenter)?.Name);
     }
 
+    [Fact]
+    public void The_stack_follows_sort_orders_changed_and_canvases_removed_after_it_was_laid_out()
+    {
+        var ui = new UiTestWorld();
+        var clicks = new List<string>();
+        var lowCanvas = ui.Canvas("A", 0);
+        var low = ui.Button(lowCanvas.Rect, "low", Vector2.Zero, clicks);
+        var topCanvas = ui.Canvas("B", 1);
+        ui.Button(topCanvas.Rect, "top", Vector2.Zero, clicks);
+        var centre = low.Rect.ScreenCenter;
+
+        Assert.Equal("top", ui.World.UI.RaycastAt(centre)?.Name);
+        lowCanvas.SortOrder = 2;
+        Assert.Equal("low", ui.World.UI.RaycastAt(centre)?.Name);
+        lowCanvas.SceneObject.Destroy();
+        ui.Frames();
+        Assert.Equal("top", ui.World.UI.RaycastAt(centre)?.Name);
+    }
+
     public static TheoryData<string, Action<SceneObjects>, string?> Gates => new()
     {
         // what is done to the window over the button -> who gets the tap

@@ -27,6 +27,8 @@ public class CommandLineTests
         { ["--autoplay=miss", "--lang", "pt-BR"], new Options { Autoplay = AutoplayMode.Miss, Lang = "pt-BR" } },
         { ["--window-size", "1280x720"], new Options { WindowSize = new Size(1280, 720) } },
         { ["--window-size", "135X240"], new Options { WindowSize = new Size(135, 240) } },
+        { ["--frame-times", "t.csv", "--uncapped", "--msaa", "0", "--draw-list", "d.json"], new Options { FrameTimes = "t.csv", Uncapped = true, Msaa = 0, DrawList = "d.json" } },
+        { ["--msaa", "8"], new Options { Msaa = 8 } },
     };
 
     [Theory]
@@ -84,6 +86,13 @@ public class CommandLineTests
     [InlineData("--window-size", "100x960")]
     [InlineData("--window-size", "540x20000")]
     [InlineData("--headless", "--window-size", "540x960")]
+    [InlineData("--msaa", "3")]
+    [InlineData("--msaa", "16")]
+    [InlineData("--frame-times", "")]
+    [InlineData("--headless", "--frame-times", "t.csv")]
+    [InlineData("--headless", "--uncapped")]
+    [InlineData("--headless", "--msaa", "2")]
+    [InlineData("--headless", "--draw-list", "d.json")]
     public void Bad_command_lines_get_one_line_and_exit_code_2_without_starting_a_host(params string[] args)
     {
         var (exitCode, options, output, error) = Run(args);
@@ -119,7 +128,7 @@ public class CommandLineTests
         var (exitCode, options, output, _) = Run("--help");
         Assert.Equal(0, exitCode);
         Assert.Null(options);
-        foreach (var name in new[] { "--headless", "--frames", "--seed", "--data-dir", "--screenshot", "--strict", "--dev", "--screenshot-at", "--autoplay", "--runs", "--report", "--lang", "--window-size", "--console" })
+        foreach (var name in new[] { "--headless", "--frames", "--seed", "--data-dir", "--screenshot", "--strict", "--dev", "--screenshot-at", "--autoplay", "--runs", "--report", "--lang", "--window-size", "--frame-times", "--uncapped", "--msaa", "--draw-list", "--console" })
             Assert.Contains(name, output);
     }
 }

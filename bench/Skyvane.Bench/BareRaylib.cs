@@ -1,0 +1,139 @@
+using System.Numerics;
+using Raylib_cs;
+using Skyvane.Desktop;
+
+namespace Skyvane.Bench;
+
+/// <summary>
+/// The bare raylib program the window is measured against: no game, no engine, only raylib-cs
+/// drawing a frame's draw list as the game's window drew it (the sky, the meshes through the same
+/// world shader with the same settings, the UI's quads and triangles vertex by vertex), over and
+/// over, uncapped, timing each frame as the window does.
+/// </summary>
+internal static class BareRaylib
+{
+    private const int CullFront = 0, CullBack = 1;
+
+    public static int Run(string drawList, int frames, string frameTimes, int msaa)
+    {
+        var snapshot = DrawListSnapshot.Load(drawList);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(msaa == 4 ? ConfigFlags.Msaa4xHint : 0);
+        Raylib.InitWindow(snapshot.WindowWidth, snapshot.WindowHeight, "Skyvane bench: bare raylib");
+        if (!Raylib.IsWindowReady()) return 1;
+        var shader = new WorldShader();
+        var meshes = new PrimitiveMeshes();
+        var textures = StandInTextures(snapshot);
+        var times = new FrameTimeLog();
+        for (int frame = 0; frame < frames && !Raylib.WindowShouldClose(); frame++)
+        {
+            times.BeginFrame();
+            times.Updated();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(SceneRenderer.Bars);
+            foreach (var sky in snapshot.Skies)
+            {
+                Raylib.DrawRectangleGradientV(sky.X, sky.Y, sky.Width, sky.Split, Unpacked(sky.Top), Unpacked(sky.Bottom));
+                Raylib.DrawRectangle(sky.X, sky.Y + sky.Split, sky.Width, sky.Height - sky.Split, Unpacked(sky.Bottom));
+            }
+            foreach (var camera in snapshot.Cameras) DrawCamera(camera, shader, meshes);
+            DrawUi(snapshot.Ui, textures);
+            Rlgl.DrawRenderBatchActive();
+            times.Drawn();
+            Raylib.EndDrawing();
+            times.Presented();
+            if (frame == 0) Console.WriteLine(StartupClock.Line(StartupClock.SinceStartMs()));
+        }
+        times.Save(frameTimes);
+        foreach (var texture in textures.Values) Raylib.UnloadTexture(texture);
+        meshes.Dispose();
+        shader.Dispose();
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    private static void DrawCamera(SnapshotCamera camera, WorldShader shader, PrimitiveMeshes meshes)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(camera.X, camera.FramebufferHeight - camera.Y - camera.Height, camera.Width, camera.Height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Matrix(camera.Projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Matrix(camera.View));
+        Rlgl.EnableDepthTest();
+        Rlgl.SetCullFace(CullFront);
+        shader.SetView(Vector(camera.CameraPosition), Vector(camera.CameraForward), camera.Bend, Vector(camera.FogColor), camera.FogStart, camera.FogEnd);
+        shader.SetLight(Vector(camera.LightDirection), Vector(camera.LightColor), Vector(camera.Ambient));
+        bool seeThrough = false;
+        foreach (var mesh in camera.Meshes)
+        {
+            if (mesh.SeeThrough && !seeThrough)
+            {
+                Rlgl.DisableDepthMask();
+                seeThrough = true;
+            }
+            shader.SetSurface(new Vector4(mesh.Color[0], mesh.Color[1], mesh.Color[2], mesh.Color[3]), Vector(mesh.Emission), mesh.Unlit);
+            Raylib.DrawMesh(meshes[(Engine.Rendering.PrimitiveMesh)mesh.Kind], shader.Material, Matrix(mesh.Transform));
+        }
+        Rlgl.EnableDepthMask();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.DisableDepthTest();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.Viewport(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    // Vertex by vertex, a quad or triangle at a time, as the game's UI drawer sends them.
+    private static void DrawUi(List<SnapshotVertex> vertices, Dictionary<uint, Texture2D> textures)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        int i = 0;
+        while (i < vertices.Count)
+        {
+            var first = vertices[i];
+            int count = first.Quads ? 4 : 3;
+            Rlgl.SetTexture(first.Texture == 0 ? Rlgl.GetTextureIdDefault() : textures[first.Texture].Id);
+            Rlgl.CheckRenderBatchLimit(count);
+            Rlgl.Begin(first.Quads ? DrawMode.Quads : DrawMode.Triangles);
+            var c = Unpacked(first.Rgba);
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            for (int k = 0; k < count && i < vertices.Count; k++, i++)
+            {
+                var v = vertices[i];
+                if (v.Texture != 0) Rlgl.TexCoord2f(v.U, v.V);
+                Rlgl.Vertex2f(v.X, v.Y);
+            }
+            Rlgl.End();
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    // The game's glyph atlas and pictures are not in the draw list; textures of a like size stand in.
+    private static Dictionary<uint, Texture2D> StandInTextures(DrawListSnapshot snapshot)
+    {
+        var textures = new Dictionary<uint, Texture2D>();
+        foreach (var v in snapshot.Ui)
+        {
+            if (v.Texture == 0 || textures.ContainsKey(v.Texture)) continue;
+            var image = Raylib.GenImageChecked(1024, 1024, 8, 8, Color.White, Color.Blank);
+            var texture = Raylib.LoadTextureFromImage(image);
+            Raylib.UnloadImage(image);
+            Raylib.GenTextureMipmaps(ref texture);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            textures[v.Texture] = texture;
+        }
+        return textures;
+    }
+
+    private static Matrix4x4 Matrix(float[] m) => new(m[0], m[1], m[2], m[3], m[4], m[5], m[6], m[7], m[8], m[9], m[10], m[11], m[12], m[13], m[14], m[15]);
+    private static Vector3 Vector(float[] v) => new(v[0], v[1], v[2]);
+    private static Color Unpacked(uint rgba) => new((byte)(rgba >> 24), (byte)(rgba >> 16), (byte)(rgba >> 8), (byte)rgba);
+}
