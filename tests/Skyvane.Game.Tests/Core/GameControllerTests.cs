@@ -129,6 +129,26 @@ public sealed class RunScoringInSceneTests
         }
     }
 
+    [Fact]
+    public void After_a_crash_in_slow_motion_the_run_s_points_and_flips_leave_as_the_payout_opens()
+    {
+        using var game = new GameHarness();
+        game.RunSeconds(1.5f);
+        var gc = GameController.Instance!;
+        gc.txtCurrentPoints.SceneObject.SetActive(true);
+        gc.txtCurrentPoints.SetAlpha(1f);
+        gc.setPoints(300);
+        gc.increaseFlipCount();
+        PlayerController.Instance!.hasPlayerDied = true;
+        game.World.Clock.TimeScale = 0.25f;
+        EventListeners.OnRunEnded(SuccessType.Failed, 0f);
+
+        game.RunUntil(() => LevelCompletedWindow.Instance!.modal.IsShowing, 2.2f, "the payout");
+        game.RunSeconds(1f);
+        Assert.InRange(gc.txtCurrentPoints.Color.A, 0f, 0.02f);
+        Assert.InRange(gc.txtFlips.Color.A, 0f, 0.02f);
+    }
+
     /// <summary>An element's box on the canvas, from its place under the HUD root and its scale.</summary>
     private static System.Drawing.RectangleF Box(RectTransform r)
     {
