@@ -1,12 +1,17 @@
 # Checks a report of the built-in player:
 #   awk -v runs=N -v money=START -v collect=plain|double|triple [-v grade=Perfect|Great|Okay] [-v died=N] [-v claimed=N] -f check-report.awk r.json
 # the level cycles played; each payout against the run's total as it was collected; the money,
-# run by run and at the end: the starting money plus the payouts and the objectives' rewards
-# claimed, less what the purchases cost;
+# run by run and at the end: the starting money plus the payouts, the wheel's money prizes and the
+# objectives' rewards claimed, less what the purchases cost (a free spin's prizes come during its
+# run's payout, the purchases, claims and the meter's spins after the reset);
 # with grade, every tap after the tutorial run earns it; with died, that many runs die on the track; with claimed, at least that many objectives are claimed.
 function num(line) { sub(/^[^:]*: */, "", line); sub(/,$/, "", line); return line + 0 }
 function fail(message) { if (!bad) print message; bad = 1 }
-/^      "index":/ { cycles++; taps = "" }
+function check_money_after() {
+    if (pending && expected != after) fail(sprintf("run %d: %d after the payout, %d expected", cycles - 1, after, expected))
+    pending = 0
+}
+/^      "index":/ { check_money_after(); cycles++; taps = "" }
 /^        "(Perfect|Great|Okay|Failed)"/ { taps = taps " " $1 }
 /"died_on_track": true/ { deaths++ }
 /"final_points":/ { total = num($0) }
@@ -18,7 +23,18 @@ function fail(message) { if (!bad) print message; bad = 1 }
 /"payout":/ {
     payout = num($0)
     money += payout
-    if (money != after) fail(sprintf("run %d: %d after the payout, %d expected", cycles - 1, after, money))
+    expected = money
+    pending = 1
+}
+# A free spin (and the video spin after it) comes during its run's payout, before the reset; the
+# meter's spin (and its video spin) comes from the objectives screen after the reset, like claims.
+/"source": "free"/ { during_payout = 1 }
+/"source": "meter"/ { during_payout = 0 }
+/"prize":/ { prize = $0 }
+/"amount":/ {
+    # Only a spin has a prize; gems earned have an amount of their own.
+    if (prize ~ /Amount2?"/) { money += num($0); if (during_payout) expected += num($0) }
+    prize = ""
 }
 /"best":/ {
     # The window doubles the total by itself; the x2 video doubles that again, the x3 one (after a new best) triples it.
@@ -34,6 +50,7 @@ in_skins && /\]/ { in_skins = 0 }
 /"reward":/ { money += num($0); claims++ }
 /^  "money":/ { final = num($0) }
 END {
+    check_money_after()
     if (cycles != runs) fail(sprintf("%d level cycles played, %d asked for", cycles, runs))
     if (final != money) fail(sprintf("%d money at the end, %d expected", final, money))
     if (claimed != "" && claims < claimed) fail(sprintf("%d objectives claimed, at least %d expected", claims, claimed))

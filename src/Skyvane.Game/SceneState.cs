@@ -4,6 +4,7 @@ using Skyvane.Game.Core;
 using Skyvane.Game.Debug;
 using Skyvane.Game.Economy;
 using Skyvane.Game.Framework;
+using Skyvane.Game.Objectives;
 using Skyvane.Game.Player;
 using Skyvane.Game.Presentation;
 
@@ -67,6 +68,11 @@ public sealed class SceneState
     public Objectives.MultiObjectiveWindow? MultiObjectiveWindow { get; set; }
     public Objectives.ObjectiveWindow? ObjectiveWindow { get; set; }
     public OkayTapsWindow? OkayTapsWindow { get; set; }
+    public SpinWheelWindow? SpinWheelWindow { get; set; }
+    public SpinWheelUnlock? SpinWheelUnlock { get; set; }
+
+    /// <summary>The current run reached the free-spin marker.</summary>
+    public bool SpinWheelUnlocked { get; set; }
     public SettingsWindow? SettingsWindow { get; set; }
     public PerfectLandingWindow? PerfectLandingWindow { get; set; }
     public ConfirmWindow? ConfirmWindow { get; set; }

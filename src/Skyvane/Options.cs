@@ -44,7 +44,7 @@ public sealed record Options
     /// <summary>What the built-in player buys between runs.</summary>
     public AutoplayBuy Buy { get; init; }
 
-    /// <summary>Whether the built-in player claims completed objectives.</summary>
+    /// <summary>Whether the built-in player claims completed objectives and spins the reward wheel.</summary>
     public AutoplayObjectives Objectives { get; init; }
 
     /// <summary>Whether the built-in player buys and wears characters.</summary>

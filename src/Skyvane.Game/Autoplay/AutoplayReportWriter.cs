@@ -65,6 +65,7 @@ public static class AutoplayReportWriter
         json.WriteEndArray();
         json.WriteString("skin", run.Skin);
         WriteGems(json, "skin_purchases", run.SkinPurchases, "skin", "cost");
+        WriteSpins(json, run.Spins);
         WriteGems(json, "gems_earned", run.GemsEarned, "source", "amount");
         json.WriteEndObject();
     }
@@ -78,6 +79,20 @@ public static class AutoplayReportWriter
             json.WriteString("track", purchase.Track);
             json.WriteNumber("level", purchase.Level);
             json.WriteNumber("cost", purchase.Cost);
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
+    }
+
+    private static void WriteSpins(Utf8JsonWriter json, List<AutoplaySpin> spins)
+    {
+        json.WriteStartArray("spins");
+        foreach (var spin in spins)
+        {
+            json.WriteStartObject();
+            json.WriteString("source", spin.Source);
+            json.WriteString("prize", spin.Prize);
+            json.WriteNumber("amount", spin.Amount);
             json.WriteEndObject();
         }
         json.WriteEndArray();

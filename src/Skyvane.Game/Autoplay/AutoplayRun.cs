@@ -45,6 +45,9 @@ public sealed class AutoplayRun
     /// <summary>Levels bought after this run, before the next one started.</summary>
     public List<AutoplayPurchase> Purchases { get; } = new();
 
+    /// <summary>Turns of the reward wheel after this run's payout or between it and the next run.</summary>
+    public List<AutoplaySpin> Spins { get; } = new();
+
     /// <summary>Objectives this run completed, by id, and rewards claimed after it.</summary>
     public List<string> ObjectivesCompleted { get; } = new();
     public List<AutoplayClaim> ObjectivesClaimed { get; } = new();

@@ -19,6 +19,7 @@ public sealed class Autoplayer : IInputSource
     private readonly PurchaseRecorder _purchases = new();
     private readonly ObjectivesRecorder _objectives = new();
     private readonly GemRecorder _gems = new();
+    private readonly SpinRecorder _spins = new();
     private readonly int? _runs;
     private double _cycleStartedAt;
     private int _cyclesSeen;
@@ -29,7 +30,7 @@ public sealed class Autoplayer : IInputSource
     {
         _world = world;
         _planner = new TapPlanner(mode, seed, collect);
-        _panel = new PanelPlanner(buy, objectives, new CharacterPlanner(characters));
+        _panel = new PanelPlanner(buy, objectives, new CharacterPlanner(characters), collect);
         _runs = runs;
     }
 
@@ -57,8 +58,9 @@ public sealed class Autoplayer : IInputSource
         var view = GameView.Read(_world);
         double now = _world.Clock.UnscaledTimeExact;
         Recorder.Observe(view, _world.Clock.FrameCount, now);
-        _purchases.Observe(view, Recorder.Report);
+        _purchases.Observe(view, Recorder.Latest);
         _objectives.Observe(Recorder);
+        _spins.Observe(Recorder, _gems);
         _gems.Observe(Recorder.Report);
         if (Recorder.CyclesCompleted != _cyclesSeen)
         {

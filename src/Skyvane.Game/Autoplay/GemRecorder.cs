@@ -12,6 +12,10 @@ public sealed class GemRecorder
     private readonly List<CharacterWindow.SkinStat> _states = new();
     private int _gems = -1;
     private int _runsSeen;
+    private int _fromWheel;
+
+    /// <summary>Gems the wheel paid since the last look, which the wheel's own record names.</summary>
+    public void NoteGemsFromWheel(int amount) => _fromWheel += amount;
 
     public void Observe(AutoplayReport report)
     {
@@ -41,7 +45,9 @@ public sealed class GemRecorder
                 spent += CharacterWindow.CHARACTER_COST;
             }
         }
-        if (run != null && _gems >= 0 && gems + spent > _gems) run.GemsEarned.Add(new GemRecord("video", "", gems + spent - _gems));
+        int earned = gems + spent - _gems - _fromWheel;
+        _fromWheel = 0;
+        if (run != null && _gems >= 0 && earned > 0) run.GemsEarned.Add(new GemRecord("video", "", earned));
         _gems = gems;
         report.Gems = gems;
         report.Skins.Clear();

@@ -15,6 +15,7 @@ public sealed class PanelPlanner
 
     private readonly AutoplayBuy _buy;
     private readonly AutoplayObjectives _objectives;
+    private readonly CollectChoice _collect;
     private bool _objectivesVisited;
     private bool _releaseNext;
     private Vector2 _clickedAt;
@@ -22,11 +23,13 @@ public sealed class PanelPlanner
 
     private readonly CharacterPlanner? _characters;
 
-    public PanelPlanner(AutoplayBuy buy, AutoplayObjectives objectives = AutoplayObjectives.Leave, CharacterPlanner? characters = null)
+    public PanelPlanner(AutoplayBuy buy, AutoplayObjectives objectives = AutoplayObjectives.Leave, CharacterPlanner? characters = null,
+        CollectChoice collect = CollectChoice.Plain)
     {
         _buy = buy;
         _objectives = objectives;
         _characters = characters;
+        _collect = collect;
     }
 
     /// <summary>A click to make now, or null when the panel needs nothing and the run planner may act.</summary>
@@ -50,6 +53,7 @@ public sealed class PanelPlanner
             return view.VideoSecondsLeft <= 0f && !quiet ? click(view.VideoClose) : wait;
         if (view.AlertUp)
             return view.AlertCloseReady && !quiet ? click(view.AlertClose) : wait;
+        if (view.Wheel.Up) return wheelClick(view.Wheel, quiet) ?? wait;
         if (view.OfflineWindowUp)
             return view.OfflineCollectReady && !quiet ? click(view.OfflineCollect) : wait;
         if (view.OkayTapsUp)
@@ -69,6 +73,7 @@ public sealed class PanelPlanner
         {
             if (claiming && view.ObjectiveRowsMoving) return wait;
             if (claiming && view.ClaimReady) return quiet ? wait : click(view.Claim);
+            if (claiming && view.MeterSpinReady) return quiet ? wait : click(view.MeterSpin);
             return view.ObjectivesCloseReady && !quiet ? click(view.ObjectivesClose) : wait;
         }
         if (runStarted) _objectivesVisited = false;
@@ -103,6 +108,16 @@ public sealed class PanelPlanner
                 return best;
             default: return -1;
         }
+    }
+
+    // A wheel offers its close only after a first spin, so every player spins that one; a player
+    // who claims and watches videos for its payouts takes the second spin too.
+    private PointerIntent? wheelClick(in WheelView wheel, bool quiet)
+    {
+        if (quiet || wheel.Spinning) return null;
+        if (wheel.SpinReady) return click(wheel.Spin);
+        if (_objectives == AutoplayObjectives.Claim && _collect != CollectChoice.Plain && wheel.SpinAgainReady) return click(wheel.SpinAgain);
+        return wheel.CloseReady ? click(wheel.Close) : null;
     }
 
     private static bool buyable(in CardView card) => card.Interactable && !card.OffersVideo;

@@ -29,6 +29,9 @@ public readonly record struct PanelView
     public float VideoSecondsLeft { get; init; }
     public Vector2 VideoClose { get; init; }
 
+    /// <summary>The reward wheel, beneath the alert and above the rest.</summary>
+    public WheelView Wheel { get; init; }
+
     /// <summary>The okay-taps explanation is on screen; its button, once it shows.</summary>
     public bool OkayTapsUp { get; init; }
     public bool OkayTapsCloseReady { get; init; }
@@ -41,6 +44,10 @@ public readonly record struct PanelView
     public bool ClaimReady { get; init; }
     public Vector2 Claim { get; init; }
     public bool ObjectiveRowsMoving { get; init; }
+
+    /// <summary>The objectives screen's full meter offers its spin of the reward wheel.</summary>
+    public bool MeterSpinReady { get; init; }
+    public Vector2 MeterSpin { get; init; }
 
     /// <summary>The objectives button, pressable, with rewards waiting on its badge.</summary>
     public bool ObjectivesButtonReady { get; init; }
@@ -91,6 +98,8 @@ public readonly record struct PanelView
             ClaimReady = claim != null,
             Claim = claim?.Rect.ScreenCenter ?? default,
             ObjectiveRowsMoving = objectives != null && rowsMoving(objectives),
+            MeterSpinReady = objectives is { modalWindow.IsShowing: true, isOpening: false } && pressable(world, objectives.btnSpin),
+            MeterSpin = objectives?.btnSpin.Rect.ScreenCenter ?? default,
             ObjectivesButtonReady = objectives != null && objectives.rectObjectNumberHolder.SceneObject.ActiveInHierarchy &&
                                     objectives.rectBtnObjectiveHolder.LocalScale.X > 0.99f && pressable(world, objectives.btnObjective),
             ObjectivesButton = objectives?.btnObjective.Rect.ScreenCenter ?? default,
@@ -106,6 +115,7 @@ public readonly record struct PanelView
             VideoShowing = videoShowing,
             VideoSecondsLeft = video?.SecondsLeft ?? 0f,
             VideoClose = close,
+            Wheel = WheelView.Read(world),
             PanelOpen = panel.isFullyOpen,
             HandShowing = panel.isHandShowing,
             HandArrived = !panel.imgHand.SceneObject.ActiveSelf || panel.imgHand.Rect.AnchoredPosition.Y <= UpgradesPanel.HAND_TAP_Y + 0.5f,

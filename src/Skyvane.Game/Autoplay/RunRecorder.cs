@@ -20,6 +20,15 @@ public sealed class RunRecorder
     /// <summary>Level cycles completed: runs that ended and whose level has reset.</summary>
     public int CyclesCompleted => Report.Runs.Count;
 
+    /// <summary>The cycle under way, else the last one played: what happens after a payout belongs to its run.</summary>
+    public AutoplayRun? Latest => _run ?? (Report.Runs.Count > 0 ? Report.Runs[^1] : null);
+
+    /// <summary>Money that something other than the payout paid during the cycle under way (a wheel's prize), kept out of its payout.</summary>
+    public void NotePaidBesidesPayout(long amount)
+    {
+        if (_run != null) _moneyAtStart += amount;
+    }
+
     /// <summary>A run is under way or waiting for its level to reset.</summary>
     public bool InCycle => _run != null;
 
@@ -46,7 +55,7 @@ public sealed class RunRecorder
         else if (!view.HasStarted)
         {
             _run.MoneyAfter = view.Money;
-            // Between the start and the reset nothing but the payout moves the money.
+            // Between the start and the reset nothing but the payout and the wheel's prizes move the money.
             _run.Payout = view.Money - _moneyAtStart;
             Report.Runs.Add(_run);
             _run = null;

@@ -17,6 +17,7 @@ public static class EventListeners
     {
         UpgradesController.OnBootstrapInitialized();
         UnlockCharacter.OnBootstrapInitialized();
+        SpinWheelUnlock.OnBootstrapInitialized();
         MultiObjectiveWindow.OnBootstrapInitialized();
         GameController.OnBootstrapInitialized();
     }
@@ -37,6 +38,7 @@ public static class EventListeners
         PerfectLandingWindow.OnLevelReset();
         TutorialController.OnLevelReset();
         UnlockCharacter.OnLevelReset();
+        SpinWheelUnlock.OnLevelReset();
         BestDistance.OnLevelReset();
         SettingsWindow.OnLevelReset();
     }
@@ -64,6 +66,7 @@ public static class EventListeners
         CameraController.OnPlayerJumped(jumpInfo);
         TutorialController.OnPlayerJumped(jumpInfo);
         UnlockCharacter.OnPlayerJumped(jumpInfo);
+        SpinWheelUnlock.OnPlayerJumped(jumpInfo);
     }
 
     public static void OnPlayerFalling()
@@ -76,6 +79,7 @@ public static class EventListeners
         CameraController.OnRunEnded(type, angle);
         MultiObjectiveWindow.OnRunEnded(type, angle);
         UnlockCharacter.OnRunEnded(type, angle);
+        SpinWheelUnlock.OnRunEnded(type, angle);
         BestDistance.OnRunEnded(type, angle);
         TutorialController.OnRunEnded(type, angle);
     }
@@ -101,6 +105,7 @@ public static class EventListeners
         UpgradesPanel.OnUpgradedLevel(level);
         GameController.OnUpgradedLevel(level);
         UnlockCharacter.OnUpgradedLevel(level);
+        SpinWheelUnlock.OnUpgradedLevel(level);
         MultiObjectiveWindow.OnUpgradedLevel(level);
     }
 

@@ -20,6 +20,7 @@ public sealed partial class LevelCompletedWindow : Behaviour
     public const float NORMAL_HEIGHT = 580f;
     public const float MAX_HEIGHT = 620f;
     private const float BACKDROP_ALPHA = 0.35f;
+    public const float FREE_SPIN_DELAY_SECONDS = 0.5f;
 
     public static LevelCompletedWindow? Instance => SceneState.Current?.LevelCompletedWindow;
 
@@ -207,6 +208,7 @@ public sealed partial class LevelCompletedWindow : Behaviour
     private void arrived()
     {
         if (_showNewBest) popNewBest();
+        announceFreeSpin();
         MultiObjectiveWindow.Instance?.checkIfCompleted();
     }
 
@@ -218,6 +220,12 @@ public sealed partial class LevelCompletedWindow : Behaviour
         badge.LocalEulerAngles = new Vector3(0f, 0f, 20f);
         badge.SceneObject.SetActive(true);
         badge.ScaleTo(1f, 0.25f).SetEase(Ease.OutBack).Unscaled().OnComplete(_onBadgeIn ??= wobbleBadge);
+    }
+
+    // A run that reached the free-spin marker is told so once the payout is up.
+    private void announceFreeSpin()
+    {
+        if (SpinWheelUnlock.SpinWheelUnlocked) Helper.DelayedFunc(SpinWheelConfirmationWindow.Show, FREE_SPIN_DELAY_SECONDS, true);
     }
 
     private void wobbleBadge()

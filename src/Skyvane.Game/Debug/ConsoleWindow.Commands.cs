@@ -65,7 +65,7 @@ public sealed partial class ConsoleWindow
                 done("All Characters are Purchased!");
                 break;
             case ConsoleCommandKind.Spin:
-                openSpinWheelStandIn();
+                Objectives.SpinWheelWindow.Instance?.animateIn(false);
                 break;
             case ConsoleCommandKind.Info:
                 World.Log.Info(Helper.GetSystemInfo());

@@ -20,6 +20,8 @@ public sealed partial class MultiObjectiveWindow
 
     public void animateIn()
     {
+        // The reward wheel's spin put the whole screen away; coming back from it brings it back.
+        SceneObject.SetActive(true);
         rectScrollProg.VerticalNormalizedPosition = 1f;
         rectScrollProg.ScrollTo(1f, 1f).Unscaled();
         shownSpinWheelModal = false;

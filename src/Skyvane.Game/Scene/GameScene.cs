@@ -62,6 +62,9 @@ public sealed class GameScene : ISceneBuilder
         gc.loadingCamDestination = chase;
         gc.loadingCamPos = chase + new Vector3(-6f, 5f, 0f);
         CharacterWindowBuilder.Build(world, parts, cast);
+        var wheelData = Objectives.SpinWheelData.Load(assets, world.Log);
+        SpinWheelUnlockBuilder.Build(world, wheelData);
+        SpinWheelBuilder.Build(world, wheelData);
         DialogBuilder.Build(world, parts);
         ObjectivesBuilder.Build(world, parts);
         SettingsBuilder.Build(world, parts, Framework.DataFolder ?? "");
@@ -97,6 +100,8 @@ public sealed class GameScene : ISceneBuilder
         scene.MultiObjectiveWindow = world.FindComponent<Objectives.MultiObjectiveWindow>();
         scene.ObjectiveWindow = world.FindComponent<Objectives.ObjectiveWindow>();
         scene.OkayTapsWindow = world.FindComponent<OkayTapsWindow>();
+        scene.SpinWheelWindow = world.FindComponent<Objectives.SpinWheelWindow>();
+        scene.SpinWheelUnlock = world.FindComponent<Objectives.SpinWheelUnlock>();
         scene.SettingsWindow = world.FindComponent<SettingsWindow>();
         scene.PerfectLandingWindow = world.FindComponent<PerfectLandingWindow>();
         scene.ConfirmWindow = world.FindComponent<ConfirmWindow>();
