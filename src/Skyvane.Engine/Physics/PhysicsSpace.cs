@@ -15,7 +15,7 @@ namespace Skyvane.Engine.Physics;
 /// before or in a step, is logged, put back at rest where it last was well, and its
 /// <see cref="IPhysicsFaultListener"/>s are told; the other bodies go on.
 /// </summary>
-public sealed class PhysicsSpace
+public sealed partial class PhysicsSpace
 {
     private static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
 
@@ -280,6 +280,7 @@ public sealed class PhysicsSpace
         rb.LastPose = new PhysicsPose(t.Position, t.Rotation);
         rb.PreviousStepPose = new PhysicsPose(position, rotation);
         rb.KinematicTarget = rb.PreviousStepPose;
+        rb.HasStepMotion = false;
         rb.Wake();
     }
 
@@ -321,13 +322,14 @@ public sealed class PhysicsSpace
             var rb = _bodies[i];
             if (rb.SceneObject.ActiveInHierarchy && Unusable(rb.Body) is { } what) Fault(rb, what, rb.PreviousStepPose);
             WriteBack(rb);
+            NoteStepEnd(rb);
         }
         _filter.EndStep();
         DispatchContacts();
         DispatchFaults();
     }
 
-    /// <summary>Puts interpolated bodies between their last two poses for drawing; runs once a frame after the fixed steps.</summary>
+    /// <summary>Puts interpolated bodies between their last two poses; runs once a frame after the fixed steps.</summary>
     internal void Interpolate()
     {
         if (_jitter == null) return;
@@ -444,6 +446,7 @@ public sealed class PhysicsSpace
         body.AngularVelocity = Vector3.Zero;
         rb.Transform.SetPositionAndRotation(goodPose.Position, goodPose.Rotation);
         rb.LastPose = rb.PreviousStepPose = rb.KinematicTarget = new PhysicsPose(rb.Transform.Position, rb.Transform.Rotation);
+        rb.StepStart = rb.LastPose;
         if (!HasFaulted(rb)) _faulted.Add((rb, what));
     }
 

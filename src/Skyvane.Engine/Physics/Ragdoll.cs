@@ -126,6 +126,7 @@ public sealed class Ragdoll
     private void Add(HumanBone bone, RigidBody body, float mass)
     {
         body.IsKinematic = true;
+        body.DrawBetweenSteps = true;
         body.Mass = mass;
         _bodies.Add(body);
         _byBone[(int)bone] = body;

@@ -127,8 +127,15 @@ public sealed class RigidBody : Component
         set { _angularDrag = MathF.Max(value, 0f); World.Physics.ApplyDrag(this); }
     }
 
-    /// <summary>Draws a dynamic body between its last two physics poses, so it moves smoothly between steps.</summary>
+    /// <summary>Moves a dynamic body's transform between its last two physics poses every frame, so it moves smoothly between steps.</summary>
     public bool Interpolate { get; set; }
+
+    /// <summary>
+    /// Draws a dynamic body between its last two physics steps, what the steps' callbacks turned or
+    /// moved included (see <see cref="PhysicsSpace.ApplyDrawPoses"/>), so it looks smooth at any frame
+    /// rate; unlike <see cref="Interpolate"/> it leaves the game's pose on the steps.
+    /// </summary>
+    public bool DrawBetweenSteps { get; set; }
 
     /// <summary>Sweeps fast bodies between steps so they do not pass through thin colliders; off until set.</summary>
     public bool ContinuousCollision
@@ -152,6 +159,18 @@ public sealed class RigidBody : Component
     internal PhysicsPose LastPose;
     internal PhysicsPose PreviousStepPose;
     internal PhysicsPose KinematicTarget;
+
+    // The pose before the fixed-step callbacks of the last step and after it: what that step did to the body.
+    internal PhysicsPose StepStart;
+    internal PhysicsPose StepEnd;
+    internal bool HasStepMotion;
+
+    // The game's local pose while a drawn pose stands in for it.
+    internal Vector3 SavedLocalPosition;
+    internal Quaternion SavedLocalRotation;
+    internal bool ShowsDrawnPose;
+    internal int DrawDepth;
+    internal PhysicsPose DrawnPose;
 
     /// <summary>The last step found the body unusable; its fault has been told.</summary>
     internal bool InFault;

@@ -186,6 +186,15 @@ public class Transform : Component
         return false;
     }
 
+    /// <summary>Puts back a local pose read earlier, bit for bit (the rotation setter would normalise it again).</summary>
+    internal void RestoreLocalPose(Vector3 position, Quaternion rotation)
+    {
+        _localPosition = position;
+        _localRotation = rotation;
+        _worldDirty = false;
+        MarkDirty();
+    }
+
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-8f ? a : a / b;
 
     private void MarkDirty()

@@ -208,6 +208,7 @@ public sealed class World
         for (int s = 0; s < steps; s++)
         {
             Clock.InFixedStep = true;
+            Physics.NoteStepStart();
             RunEach(BehaviourCallback.FixedStep);
             Physics.Step();
             Clock.InFixedStep = false;

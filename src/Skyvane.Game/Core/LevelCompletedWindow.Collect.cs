@@ -35,7 +35,7 @@ public sealed partial class LevelCompletedWindow
 
         sendGameOverStats(multiplier, amount, upgrades?.totalPoints ?? 0);
         OstrelAnalytics.EndGameOverEvent(offer, multiplier > 1);
-        OstrelAnalytics.CurrencyChanged(toInt(point), context(multiplier), CurrencyId.Coin);
+        OstrelAnalytics.CurrencyChanged(point, context(multiplier), CurrencyId.Coin);
         point = 0;
     }
 

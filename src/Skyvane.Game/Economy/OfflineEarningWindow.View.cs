@@ -43,7 +43,7 @@ public sealed partial class OfflineEarningWindow
         Deveviro.Analytics.SendEvent("offline_earnings_collected",
             new AnalyticsHandler.Param("amount", paid),
             new AnalyticsHandler.Param("choice", multiplier == 1 ? "collect" : "double"));
-        OstrelAnalytics.CurrencyChanged((int)point, multiplier == 1 ? CurrencyContext.OfflineEarning : CurrencyContext.OfflineEarning2x, CurrencyId.Coin);
+        OstrelAnalytics.CurrencyChanged(point, multiplier == 1 ? CurrencyContext.OfflineEarning : CurrencyContext.OfflineEarning2x, CurrencyId.Coin);
         point = 0;
     }
 

@@ -32,12 +32,15 @@ public static class OstrelAnalytics
     }
 
     /// <summary>Reports a change of money or gems; the new balance is always the money balance.</summary>
-    public static void CurrencyChanged(int amount, CurrencyContext context, CurrencyId currencyId)
+    public static void CurrencyChanged(long amount, CurrencyContext context, CurrencyId currencyId)
     {
-        // A balance past the 32-bit range is reported as the range's end, not wrapped to a negative.
-        int balance = (int)Math.Clamp(GameState?.TotalPoints ?? 0L, int.MinValue, int.MaxValue);
-        Deveviro.Analytics.AddEvent(new CurrencyTransactionSchema(CurrencyType.SOFT, currencyId.ToString(), amount, balance, context.ToString()));
+        // The event carries 32-bit numbers: an amount or a balance past that range is reported as
+        // the range's end, not wrapped to a negative.
+        int balance = clampToInt(GameState?.TotalPoints ?? 0L);
+        Deveviro.Analytics.AddEvent(new CurrencyTransactionSchema(CurrencyType.SOFT, currencyId.ToString(), clampToInt(amount), balance, context.ToString()));
     }
+
+    private static int clampToInt(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
 
     public static void GameProgressUpdate(ProgressionContext context, ProgressionType type, int level)
     {

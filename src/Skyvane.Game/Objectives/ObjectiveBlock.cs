@@ -197,7 +197,7 @@ public sealed class ObjectiveBlock : Behaviour
         window?.updateObjectiveCompletedNumber();
         if (GameController.Instance is { } gc) GameController.PlaySound(gc.coinCollectedSFX, 1f);
         hide(getNextObjective);
-        OstrelAnalytics.CurrencyChanged((int)reward, CurrencyContext.Achievement, CurrencyId.Coin);
+        OstrelAnalytics.CurrencyChanged(reward, CurrencyContext.Achievement, CurrencyId.Coin);
     }
 
     public void onSkipButtonClicked()

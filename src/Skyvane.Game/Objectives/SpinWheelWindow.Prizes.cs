@@ -57,7 +57,7 @@ public sealed partial class SpinWheelWindow
             upgrades?.animateTotalPoints(amount, updateButtonStatus);
             prizeShow.countMoney(before, upgrades?.totalPoints ?? before);
             playCoin();
-            OstrelAnalytics.CurrencyChanged((int)amount, context, CurrencyId.Coin);
+            OstrelAnalytics.CurrencyChanged(amount, context, CurrencyId.Coin);
             PrizePaid?.Invoke(result, amount);
         });
     }

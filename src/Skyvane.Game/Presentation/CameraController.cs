@@ -58,6 +58,10 @@ public sealed class CameraController : Behaviour
     private Vector3 _crashBodyAtImpact;
     private Vector3 _crashPointAtImpact;
 
+    /// <summary>The body that fell at a missed marker: the chase shot keeps it in view, down to just above the water.</summary>
+    private Transform? _trackFallBody;
+    public const float TRACK_FALL_LOWEST_Y = -0.6f;
+
     private ScheduledCall? _pendingMarkerPull;
     private Action? _setActionMarkerPassedToTrue;
     private Func<float>? _getFollowSpeed;
@@ -93,7 +97,13 @@ public sealed class CameraController : Behaviour
 
     public static void OnPlayerJumped(JumpInfo jumpInfo) => Instance?.setSecondTarget(jumpInfo);
 
-    public static void OnRunEnded(SuccessType type, float angle) => Instance?.setThirdTarget(type, 0f);
+    public static void OnRunEnded(SuccessType type, float angle)
+    {
+        var camera = Instance;
+        if (camera == null) return;
+        camera.followFallOnTheTrack(type);
+        camera.setThirdTarget(type, 0f);
+    }
 
     public static void OnActionMarkerCrossed(bool waitingForTouch, int currentActionMarker)
     {
@@ -126,6 +136,7 @@ public sealed class CameraController : Behaviour
         followTransform = true;
         secondOffsetStarted = thirdOffsetStarted = false;
         _crashBody = null;
+        _trackFallBody = null;
         shakeManager.stopShake();
     }
 
@@ -135,7 +146,7 @@ public sealed class CameraController : Behaviour
         {
             // The chase shot follows live whatever followTransform says, and never turns the rig.
             float pull = actionMarkerPassed ? 0.85f : 1f;
-            targetPos = followObject.Position + firstOffset.position * pull;
+            targetPos = chasedPoint() + firstOffset.position * pull;
         }
         else
         {
@@ -187,6 +198,22 @@ public sealed class CameraController : Behaviour
             _crashBodyAtImpact = _crashBody?.Position ?? Vector3.Zero;
             _crashPointAtImpact = followObjectPos;
         }
+    }
+
+    // A death on the track has no jump shot: the chase shot goes with the falling body instead of
+    // staying at the marker it missed.
+    private void followFallOnTheTrack(SuccessType type)
+    {
+        if (type != SuccessType.Failed || secondOffsetStarted || thirdOffsetStarted) return;
+        _trackFallBody = PlayerController.Instance?.innerPlayer?.pelvisTransform;
+    }
+
+    private Vector3 chasedPoint()
+    {
+        if (_trackFallBody == null) return followObject.Position;
+        // The hips stand as high as the root the shot is framed on.
+        var body = _trackFallBody.Position;
+        return body with { Y = MathF.Max(body.Y, TRACK_FALL_LOWEST_Y) };
     }
 
     /// <summary>

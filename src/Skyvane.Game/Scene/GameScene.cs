@@ -52,6 +52,8 @@ public sealed class GameScene : ISceneBuilder
         PlayerBuilder.Build(world, parts);
         var cast = CharacterBuilder.Build(world, parts);
         PlayerBuilder.BuildRagdolls(parts);
+        ShadowBuilder.Build(world);
+        TrackCuesBuilder.Build(world, parts);
         // After the player, so the camera's after-frame follow sees where the player went this frame.
         CameraBuilder.Build(world, parts);
         // After the camera, so the flag's label is placed where the camera looks this frame.

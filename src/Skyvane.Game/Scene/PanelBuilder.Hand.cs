@@ -26,7 +26,7 @@ public static partial class PanelBuilder
         new("Knuckle 2", new Vector2(40f, 50f), new Vector2(66f, 18f), 0f, false),
     ];
 
-    private static Image pointingHand(RectTransform panel)
+    internal static Image pointingHand(RectTransform panel)
     {
         // The holder draws nothing itself; its group carries the hand's alpha over every shape.
         var hand = Ui.CreateImage(panel, "imgHand", HandSize, Glove.WithAlpha(0f));

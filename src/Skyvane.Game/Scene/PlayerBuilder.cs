@@ -42,6 +42,8 @@ public static class PlayerBuilder
         // The flight's turning is all the controller's: the spin, and the granted landing's straightening
         // up to touch-down. The ground's push on a fast touch-down must not tip the body after it.
         body.LockedRotation = AxisMask.All;
+        // The spin turns on the physics steps; drawn between them it turns every frame.
+        body.DrawBetweenSteps = true;
         var capsule = root.AddComponent<CapsuleCollider>();
         capsule.Radius = RUNNER_RADIUS;
         capsule.Height = RUNNER_HEIGHT - 0.1f;

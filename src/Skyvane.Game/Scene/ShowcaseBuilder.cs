@@ -33,6 +33,7 @@ public static class ShowcaseBuilder
             // Facing back down the runway, toward the runner coming in.
             copy.Transform.LocalRotation = Euler.ToQuaternion(0f, -90f, 0f);
             unlock.rootHolders.Add(copy);
+            ShadowBuilder.Under(world, "Showcase Shadow", copy);
         }
         for (int i = 0; i < bodies.skins.Count; i++)
         {

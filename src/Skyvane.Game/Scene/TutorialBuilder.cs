@@ -7,7 +7,7 @@ namespace Skyvane.Game.Scene;
 
 /// <summary>
 /// The tutorial and its prompt: a light rounded card on a soft shadow with a short accent bar,
-/// high in the picture above the runner, hidden until the first teaching moment.
+/// high in the picture above the runner, with a tapping hand at its corner, hidden until the first teaching moment.
 /// </summary>
 public static class TutorialBuilder
 {
@@ -26,6 +26,13 @@ public static class TutorialBuilder
         bar.RaycastTarget = false;
         var text = WindowKit.InkLabel(prompt, "txtText", "", 76f, new Vector2(880f, 170f), Palette.Ink);
         text.Rect.AnchoredPosition = new Vector2(0f, 10f);
+        // The hand taps beside the words, in time with the marker's glow on the track below.
+        var hand = PanelBuilder.pointingHand(prompt);
+        hand.Rect.SetAnchor(new Vector2(1f, 0f));
+        hand.Rect.AnchoredPosition = new Vector2(-40f, -40f);
+        var tap = hand.SceneObject.AddComponent<PulseScale>();
+        tap.scale = 0.88f;
+        tap.halfPeriod = 0.35f;
         prompt.SceneObject.SetActive(false);
 
         var tutorial = world.CreateObject("TutorialController").AddComponent<TutorialController>();

@@ -3,6 +3,7 @@ using Skyvane.Engine.Physics;
 using Skyvane.Engine.Rendering;
 using Skyvane.Engine.Scene;
 using Skyvane.Game.Core;
+using Skyvane.Game.Presentation;
 
 namespace Skyvane.Game.Scene;
 
@@ -24,6 +25,9 @@ public static class WorldBuilder
     public const float ISLAND_WIDTH = 60f;
     public const float STRIPE_SPACING = 10f;
     public const float WATER_Y = -1.4f;
+    public const float WATER_LENGTH = 720f;
+    public const float WATER_WIDTH = 600f;
+    public const float WATER_AHEAD_OF_CAMERA = 240f;
 
     public static readonly Color Water = Color.FromHex("#2E9BD6");
     public static readonly Color Sand = Color.FromHex("#F4D58D");
@@ -36,9 +40,12 @@ public static class WorldBuilder
     {
         buildSky(world);
         var water = shape(world, "Water", PrimitiveMesh.Plane, Water, null);
-        water.Transform.LocalPosition = new Vector3(600f, WATER_Y, 0f);
-        water.Transform.LocalScale = new Vector3(3600f, 1f, 800f);
+        // Reaching past the far clip ahead of the camera and a little behind it, wherever the camera goes.
+        water.Transform.LocalPosition = new Vector3(PLAYER_START_X + WATER_AHEAD_OF_CAMERA, WATER_Y, 0f);
+        water.Transform.LocalScale = new Vector3(WATER_LENGTH, 1f, WATER_WIDTH);
+        water.SceneObject.AddComponent<FollowCameraAlongTrack>().aheadOfCamera = WATER_AHEAD_OF_CAMERA;
         WaterPiecesBuilder.Build(world);
+        CloudsBuilder.Build(world);
 
         buildRunway(world, parts);
         parts.trampoline = buildTrampoline(world);

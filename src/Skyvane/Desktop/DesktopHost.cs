@@ -171,7 +171,16 @@ internal sealed class DesktopHost(Options options, Func<string, ISceneBuilder> m
 
     private static void DrawFrame(World world, SceneRenderer renderer, UiDrawer ui, Letterbox screen)
     {
-        renderer.Draw(world, screen);
+        // The bodies are drawn between their last two physics steps; the game's poses come back untouched.
+        world.Physics.ApplyDrawPoses();
+        try
+        {
+            renderer.Draw(world, screen);
+        }
+        finally
+        {
+            world.Physics.RestoreStepPoses();
+        }
         ui.Draw(world, new Raylib_cs.Rectangle(screen.X, screen.Y, screen.Width, screen.Height), screen.WindowHeight);
         renderer.Resolve();
     }

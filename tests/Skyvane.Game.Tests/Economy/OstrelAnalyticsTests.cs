@@ -49,7 +49,8 @@ public class OstrelAnalyticsTests : IDisposable
     [InlineData(80, CurrencyContext.AdGem, CurrencyId.Gem, 1_234L, """{"currency_type":"SOFT","currency_code":"Gem","currency_value":80,"new_balance":1234,"description":"AdGem"}""")]
     [InlineData(0, CurrencyContext.UpgradeJump, CurrencyId.Coin, 500L, """{"currency_type":"SOFT","currency_code":"Coin","currency_value":0,"new_balance":500,"description":"UpgradeJump"}""")]
     [InlineData(-1000, CurrencyContext.UpgradeSpeed, CurrencyId.Coin, 5_000_000_000L, """{"currency_type":"SOFT","currency_code":"Coin","currency_value":-1000,"new_balance":2147483647,"description":"UpgradeSpeed"}""")]
-    public void A_currency_change_carries_the_money_balance_whatever_the_currency(int amount, CurrencyContext context, CurrencyId id, long money, string expected)
+    [InlineData(3_000_000_000L, CurrencyContext.SpinWheel, CurrencyId.Coin, 9_000_000_000L, """{"currency_type":"SOFT","currency_code":"Coin","currency_value":2147483647,"new_balance":2147483647,"description":"SpinWheel"}""")]
+    public void A_currency_change_carries_the_money_balance_whatever_the_currency(long amount, CurrencyContext context, CurrencyId id, long money, string expected)
     {
         _state.TotalPoints = money;
 
