@@ -31,13 +31,15 @@ public sealed class CommandLine
     private readonly Option<int?> _runs = WholeNumber("--runs", "With --autoplay: quit after this many level cycles.");
     private readonly Option<string?> _report = new("--report") { Description = "With --autoplay: write the runs, money, levels and time played as JSON to this file at the end." };
     private readonly Option<string?> _lang = new("--lang") { Description = "Language of the game's texts, such as en or de (default: the system's)." };
+    private readonly Option<string?> _record = new("--record") { Description = "Record the session to this file: the seed, the starting saves and settings, the clock, and every frame's time step and input." };
+    private readonly Option<string?> _replay = new("--replay") { Description = "Play a --record file back headless and check it reaches the same state (the data folder must hold no game files; default: a new temporary one)." };
     private readonly Option<string?> _frameTimes = new("--frame-times") { Description = "Write each window frame's update, draw, present and total milliseconds to this CSV file at the end." };
     private readonly Option<bool> _uncapped = new("--uncapped") { Description = "Run the window's frames back to back instead of at the screen's frame rate (to measure frame times)." };
     private readonly Option<int?> _msaa = new("--msaa") { Description = $"Samples a pixel of the window's picture takes to smooth edges: 0, 2, 4 or 8 (default: {Options.DefaultMsaa})." };
     private readonly Option<string?> _drawList = new("--draw-list") { Description = "Write what the window's last frame drew (meshes, their places and materials, text and shape quads) as JSON to this file, for the bench's bare raylib program." };
     private const string ConsoleOption = "--console";
     private readonly Option<string[]> _console = new(ConsoleOption) { Description = "With --dev: apply this debug-console command once the game has started, such as \"jump 12\"; may be given more than once, applied in order." };
-    private readonly RootCommand _root = new("Skyvane: run, tap, take off, flip and land.");
+    private readonly RootCommand _root = new("Skyvane: run, tap, take off, flip and land. Tools: 'skyvane analytics --help', 'skyvane balance --help'.");
 
     private CommandLine(Func<Options, int> run)
     {
@@ -63,6 +65,8 @@ public sealed class CommandLine
         _root.Options.Add(_msaa);
         _root.Options.Add(_drawList);
         _root.Options.Add(_console);
+        _root.Options.Add(_record);
+        _root.Options.Add(_replay);
         _autoplay.AcceptOnlyFromAmong("perfect", "great", "okay", "miss", "random");
         _collect.AcceptOnlyFromAmong("plain", "double", "triple");
         _buy.AcceptOnlyFromAmong("none", "jump", "speed", "offline", "cheapest");
@@ -150,6 +154,8 @@ public sealed class CommandLine
         DrawList = parsed.GetValue(_drawList),
         // Left at the shared empty list when absent, so options compare equal.
         ConsoleCommands = parsed.GetValue(_console) is { Length: > 0 } commands ? commands : [],
+        Record = parsed.GetValue(_record),
+        Replay = parsed.GetValue(_replay),
     };
 
     /// <summary>"120,300" as ascending frames; an empty list when any part is not a whole number, which <see cref="Validate"/> refuses.</summary>
@@ -199,9 +205,16 @@ public sealed class CommandLine
         if (options.Buy != AutoplayBuy.None && options.Autoplay == null) yield return "--buy needs --autoplay.";
         if (options.Objectives != AutoplayObjectives.Leave && options.Autoplay == null) yield return "--objectives needs --autoplay.";
         if (options.Characters != AutoplayCharacters.Leave && options.Autoplay == null) yield return "--characters needs --autoplay.";
-        if (options.Report != null && options.Autoplay == null) yield return "--report needs --autoplay.";
+        if (options.Report != null && options.Autoplay == null && options.Replay == null) yield return "--report needs --autoplay or --replay.";
         if (options.Report is "") yield return "--report needs a file name.";
         if (options.Lang is "") yield return "--lang needs a language code.";
+        if (options.Record is "") yield return "--record needs a file name.";
+        if (options.Replay is "") yield return "--replay needs a file name.";
+        if (options.Replay != null && options.Record != null) yield return "--replay cannot be recorded again; leave out --record.";
+        if (options.Replay != null && (options.Autoplay != null || options.Seed != null || options.Lang != null || options.Frames != null || options.Dev))
+            yield return "--replay takes the player, seed, language and frames from the recording; leave out --autoplay, --seed, --lang, --frames and --dev.";
+        if (options.Replay != null && (options.Screenshot != null || options.WindowSize != null || options.FrameTimes != null || options.Uncapped || options.DrawList != null || options.Msaa != Options.DefaultMsaa))
+            yield return "--replay runs headless; leave out --screenshot, --window-size, --frame-times, --uncapped, --draw-list and --msaa.";
         if (options.FrameTimes is "") yield return "--frame-times needs a file name.";
         if (options.DrawList is "") yield return "--draw-list needs a file name.";
         if (options.Msaa is not (0 or 2 or 4 or 8)) yield return "--msaa needs 0, 2, 4 or 8 samples.";

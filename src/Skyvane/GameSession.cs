@@ -6,6 +6,7 @@ using Skyvane.Engine.Storage;
 using Skyvane.Game;
 using Skyvane.Game.Autoplay;
 using Skyvane.Game.Framework;
+using Skyvane.Replay;
 
 namespace Skyvane;
 
@@ -43,6 +44,9 @@ internal sealed class GameSession : IDisposable
         int seed = options.Seed ?? (replays ? ReplaySeed : Environment.TickCount);
         Log.Info($"Skyvane starting: {(options.Headless ? "headless" : "window")}, seed {seed}, data in {DataFolderPath}");
         Audio = makeAudio(Log);
+        // A recorded session keeps a clock it can give its replay; a person's plain window keeps the system's.
+        DateTime? clockStart = options.ClockStart ?? (replays ? ReplayStart : options.Record != null ? DateTime.Now : null);
+        if (options.Record != null) Recorder = StartRecording(options, seed, clockStart!.Value);
 
         World = new World(new WorldServices
         {
@@ -51,7 +55,7 @@ internal sealed class GameSession : IDisposable
             Preferences = new JsonPreferenceStore(DataFolderPath, Log),
             Audio = Audio,
             Device = new DesktopDevice(DataFolderPath, options.Dev, Log),
-            LocalClock = replays ? new SettableLocalClock(ReplayStart) : new SystemLocalClock(),
+            LocalClock = clockStart is { } start ? new SettableLocalClock(start) : new SystemLocalClock(),
         });
         makeScene(DataFolderPath).Build(World);
         if (options.Autoplay is { } mode) Autoplayer = new Autoplayer(World, mode, seed, options.Runs, options.Collect, options.Buy, options.Objectives, options.Characters);
@@ -66,6 +70,18 @@ internal sealed class GameSession : IDisposable
     /// session the headless host plays. A person's window runs on the system's clock and a fresh seed.
     /// </summary>
     public static bool Replays(Options options) => options.Headless || options.Autoplay != null;
+
+    // Before the world is built, so the recording holds the data folder's files as the game first reads them.
+    private SessionRecorder StartRecording(Options options, int seed, DateTime clockStart)
+    {
+        var header = ReplayOptions.HeaderOf(options with { Lang = options.Lang ?? Program.SystemLanguage() }, seed, clockStart);
+        var recorder = SessionRecorder.Start(options.Record!, header, DataFolderPath);
+        Log.Info($"Recording the session to {Path.GetFullPath(options.Record!)}");
+        return recorder;
+    }
+
+    /// <summary>Writes the session to --record's file; null when nothing is recorded.</summary>
+    public SessionRecorder? Recorder { get; }
 
     public string DataFolderPath { get; }
     public World World { get; }
@@ -83,6 +99,7 @@ internal sealed class GameSession : IDisposable
     public int Quit(TextWriter errorOutput)
     {
         bool autoplayDone = FinishAutoplay(errorOutput);
+        Recorder?.Finish(World);
         World.NotifyQuit();
         if (!autoplayDone) return 1;
         if (!_options.Strict || Log.ErrorCount == 0) return 0;
@@ -121,6 +138,7 @@ internal sealed class GameSession : IDisposable
         World.DestroyAll();
         SceneState.End();
         (Audio as IDisposable)?.Dispose();
+        Recorder?.Dispose();
         _fileLog.Dispose();
         _folderLock.Dispose();
     }

@@ -73,4 +73,13 @@ public sealed record Options
 
     /// <summary>Debug-console commands applied in order once the game has started; developers only.</summary>
     public IReadOnlyList<string> ConsoleCommands { get; init; } = [];
+
+    /// <summary>File the session is recorded to, for --replay.</summary>
+    public string? Record { get; init; }
+
+    /// <summary>A recording to play back headless.</summary>
+    public string? Replay { get; init; }
+
+    /// <summary>The local date and time the session starts at, when a replay sets it; null lets the host choose.</summary>
+    public DateTime? ClockStart { get; init; }
 }

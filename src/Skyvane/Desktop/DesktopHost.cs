@@ -71,6 +71,7 @@ internal sealed class DesktopHost(Options options, Func<string, ISceneBuilder> m
             var screen = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             world.Screen.Width = screen.Width;
             world.Screen.Height = screen.Height;
+            session.Recorder?.NoteWindow(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
             windowState.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
             bool paused = Raylib.IsWindowMinimized();
 
@@ -79,7 +80,9 @@ internal sealed class DesktopHost(Options options, Func<string, ISceneBuilder> m
             if (!paused)
             {
                 stepper.ReadInput(autoplayer ?? (IInputSource)input);
-                stepper.Run(fixedFrames ? FrameStepper.FixedFrameSeconds : realSeconds);
+                double frameSeconds = fixedFrames ? FrameStepper.FixedFrameSeconds : realSeconds;
+                session.Recorder?.RecordFrame(world, frameSeconds);
+                stepper.Run(frameSeconds);
             }
 
             times?.Updated();
@@ -102,7 +105,11 @@ internal sealed class DesktopHost(Options options, Func<string, ISceneBuilder> m
                 session.Log.Info(StartupClock.Line(StartupClock.SinceStartMs()));
             }
             input.Collect();
-            if (!paused) stepper.FinishDrawnFrame();
+            if (!paused)
+            {
+                stepper.FinishDrawnFrame();
+                session.Recorder?.AfterFrame(world);
+            }
             if (framesLeft > 0) framesLeft--;
         }
 

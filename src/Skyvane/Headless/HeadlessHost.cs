@@ -59,5 +59,12 @@ internal sealed class HeadlessHost : IDisposable
 
     public void Dispose() => _session.Dispose();
 
-    public void RunFrame() => _stepper.Step(Autoplayer ?? (IInputSource)Input);
+    public void RunFrame()
+    {
+        _stepper.ReadInput(Autoplayer ?? (IInputSource)Input);
+        _session.Recorder?.RecordFrame(World, FrameStepper.FixedFrameSeconds);
+        _stepper.Run(FrameStepper.FixedFrameSeconds);
+        _stepper.FinishDrawnFrame();
+        _session.Recorder?.AfterFrame(World);
+    }
 }

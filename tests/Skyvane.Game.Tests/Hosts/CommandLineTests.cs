@@ -27,6 +27,8 @@ public class CommandLineTests
         { ["--autoplay=miss", "--lang", "pt-BR"], new Options { Autoplay = AutoplayMode.Miss, Lang = "pt-BR" } },
         { ["--window-size", "1280x720"], new Options { WindowSize = new Size(1280, 720) } },
         { ["--window-size", "135X240"], new Options { WindowSize = new Size(135, 240) } },
+        { ["--autoplay=random", "--record", "s.jsonl"], new Options { Autoplay = AutoplayMode.Random, Record = "s.jsonl" } },
+        { ["--replay", "s.jsonl", "--report", "r.json", "--strict"], new Options { Replay = "s.jsonl", Report = "r.json", Strict = true } },
         { ["--frame-times", "t.csv", "--uncapped", "--msaa", "0", "--draw-list", "d.json"], new Options { FrameTimes = "t.csv", Uncapped = true, Msaa = 0, DrawList = "d.json" } },
         { ["--msaa", "8"], new Options { Msaa = 8 } },
     };
@@ -86,6 +88,12 @@ public class CommandLineTests
     [InlineData("--window-size", "100x960")]
     [InlineData("--window-size", "540x20000")]
     [InlineData("--headless", "--window-size", "540x960")]
+    [InlineData("--record", "")]
+    [InlineData("--replay", "")]
+    [InlineData("--replay", "s.jsonl", "--record", "t.jsonl")]
+    [InlineData("--replay", "s.jsonl", "--autoplay=perfect")]
+    [InlineData("--replay", "s.jsonl", "--seed", "3")]
+    [InlineData("--replay", "s.jsonl", "--screenshot", "s.png")]
     [InlineData("--msaa", "3")]
     [InlineData("--msaa", "16")]
     [InlineData("--frame-times", "")]
