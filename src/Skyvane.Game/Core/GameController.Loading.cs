@@ -10,6 +10,7 @@ public sealed partial class GameController
     public void startLoadingScreen()
     {
         loadingScreen.SetAlpha(1f);
+        if (coverGroup() is { } cover) cover.Alpha = 1f;
         loadingScreen.SceneObject.SetActive(true);
         Helper.DelayedFuncFrame(moveLoadingCamera, 3);
     }
@@ -23,7 +24,11 @@ public sealed partial class GameController
         cameraController.trans.Position = initialLoadingCamPos;
         cameraController.Enabled = true;
         loadingScreen.FadeTo(0f, 0.2f).Unscaled().OnComplete(() => loadingScreen.SceneObject.SetActive(false));
+        // What the cover carries (the title) leaves with it instead of outliving it and popping off.
+        coverGroup()?.FadeTo(0f, 0.2f).Unscaled();
     }
+
+    private FadeGroup? coverGroup() => loadingScreen.SceneObject.GetComponent<FadeGroup>();
 
     private void moveLoadingCamera()
     {

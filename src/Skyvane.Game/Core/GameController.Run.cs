@@ -53,7 +53,9 @@ public sealed partial class GameController
     private void openRunResult()
     {
         if (!playerHasLanded() && !playerHasDied()) return;
-        txtCurrentPoints.FadeTo(0f, 1f).SetEase(Ease.OutBack);
+        // On real time, so a crash's slow motion does not leave the run's HUD behind the window.
+        txtCurrentPoints.FadeTo(0f, 1f).SetEase(Ease.OutBack).Unscaled();
+        stepFlipCounterAside();
         levelCompletedWindow.show(getCurrentPoints());
     }
 }

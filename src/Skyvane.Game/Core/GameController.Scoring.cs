@@ -11,6 +11,9 @@ namespace Skyvane.Game.Core;
 public sealed partial class GameController
 {
     public const int FLIP_POINT_PER_SECOND = RunScoring.FLIP_POINT_PER_SECOND;
+    private const float FLIP_PUNCH = 0.3f;
+    // Short enough that the text drops in under the energy bar instead of through it and the points.
+    private const float LANDING_TEXT_DROP = 120f;
 
     public static float GetLandingPerfectMultiplier() => RunScoring.GetLandingPerfectMultiplier();
     public static float GetLandingGreatMultiplier() => RunScoring.GetLandingGreatMultiplier();
@@ -62,11 +65,15 @@ public sealed partial class GameController
     {
         flipCount += 1;
         if (!flipsCounter.ActiveSelf) flipsCounter.SetActive(true);
+        World.Tweens.Kill(txtFlips);
+        txtFlips.SetAlpha(1f);
         txtFlips.Text = "x " + flipCount.ToString(CultureInfo.InvariantCulture);
         var t = txtFlips.Transform;
         t.LocalScale = Vector3.One;
         World.Tweens.Kill(t);
-        t.PunchScale(new Vector3(1.3f), 0.35f, 6, 1f);
+        // A single swell to 1.3x that settles in two small rebounds: a punch of a full 1.3 with six
+        // full-depth rebounds strobed between 0.3x and 2.3x and pushed the count off the screen.
+        t.PunchScale(new Vector3(FLIP_PUNCH), 0.35f, 2, 0.5f);
     }
 
     public void increaseEnergy(float fractionalAmount)
@@ -94,14 +101,17 @@ public sealed partial class GameController
         var rect = txtLandingText.Rect;
         World.Tweens.Kill(rect);
         World.Tweens.Kill(txtLandingText);
-        rect.AnchoredPosition = rectLandingTextPos + new Vector2(0f, 500f);
+        // The flips are counted; their counter makes way for the landing text.
+        stepFlipCounterAside();
+        rect.AnchoredPosition = rectLandingTextPos + new Vector2(0f, LANDING_TEXT_DROP);
         txtLandingText.SetAlpha(0f);
         rect.LocalScale = Vector3.One;
         txtLandingText.SceneObject.SetActive(true);
         txtLandingText.FadeTo(1f, 0.5f);
         // The text's whole flight is set up at touch-down, so its later steps cost the frames nothing.
         var drop = rect.AnchorPosYTo(rectLandingTextPos.Y, 0.5f).SetEase(Ease.OutBounce).OnComplete(_landingTextDown ??= HapticVibration.TriggerSelection);
-        rect.AnchorPosTo(new Vector2(90f, -90f), 0.65f).SetEase(Ease.OutCubic).SetDelay(1.5f).After(drop)
+        // It leaves into the points label, whose total the multiplier then counts up.
+        rect.AnchorPosTo(txtCurrentPoints.Rect.AnchoredPosition, 0.65f).SetEase(Ease.OutCubic).SetDelay(1.5f).After(drop)
             .OnComplete(_landingTextGone ??= landingTextGone);
         txtLandingText.FadeTo(0f, 1.3f).SetDelay(1.5f).After(drop);
         rect.ScaleTo(0f, 1.2f).SetEase(Ease.InCubic).SetDelay(1.5f).After(drop);
@@ -126,6 +136,13 @@ public sealed partial class GameController
     }
 
     private Action? _landingTextDown, _landingTextGone;
+
+    private void stepFlipCounterAside()
+    {
+        if (!flipsCounter.ActiveSelf) return;
+        World.Tweens.Kill(txtFlips);
+        txtFlips.FadeTo(0f, 0.3f).Unscaled();
+    }
 
     private void landingTextGone()
     {

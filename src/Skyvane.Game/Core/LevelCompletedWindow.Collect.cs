@@ -1,3 +1,6 @@
+using System.Numerics;
+using Skyvane.Engine.Tweening;
+using Skyvane.Engine.UI;
 using Skyvane.Game.Economy;
 using Skyvane.Game.Framework;
 using Skyvane.Game.Framework.Analytics;
@@ -21,6 +24,13 @@ public sealed partial class LevelCompletedWindow
         btnNoThanks.Interactable = false;
         var gc = GameController.Instance;
         if (gc != null) GameController.PlaySound(gc.coinCollectedSFX, 1f);
+        // The amount counts up to what is paid, in view, while the balance counts it in.
+        if (multiplier > 1)
+        {
+            Helper.AnimateNumberUpdate(txtAmount, point, amount, 0.6f, "$");
+            txtAmount.Transform.PunchScale(new Vector3(0.2f), 0.4f, 1, 0.5f).Unscaled();
+        }
+        coverTheReset();
         Helper.DelayedFunc(_onRestart ??= restart, 1.5f, true);
 
         sendGameOverStats(multiplier, amount, upgrades?.totalPoints ?? 0);
@@ -29,7 +39,28 @@ public sealed partial class LevelCompletedWindow
         point = 0;
     }
 
-    private void restart() => GameController.Instance?.restartLevel();
+    private Action? _onCoverLifted;
+    private const float LEAVE_COVER_IN = 0.25f, LEAVE_COVER_OUT = 0.35f;
+
+    /// <summary>The cover closes in over the last moment before the restart; set up now, it costs the frames between nothing.</summary>
+    private void coverTheReset()
+    {
+        World.Tweens.Kill(imgLeaveCover);
+        imgLeaveCover.Transform.SetAsLastSibling();
+        imgLeaveCover.SetAlpha(0f);
+        imgLeaveCover.SceneObject.SetActive(true);
+        imgLeaveCover.FadeTo(1f, LEAVE_COVER_IN).SetDelay(1.5f - LEAVE_COVER_IN).Unscaled();
+    }
+
+    private void restart()
+    {
+        GameController.Instance?.restartLevel();
+        // The level is reset under the cover; lifting it shows the panel coming in.
+        World.Tweens.Kill(imgLeaveCover);
+        imgLeaveCover.SetAlpha(1f);
+        imgLeaveCover.FadeTo(0f, LEAVE_COVER_OUT).SetEase(Ease.OutQuad).Unscaled()
+            .OnComplete(_onCoverLifted ??= () => imgLeaveCover.SceneObject.SetActive(false));
+    }
 
     private void collectForVideo(int multiplier, string adEvent)
     {

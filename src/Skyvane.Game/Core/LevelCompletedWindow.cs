@@ -19,6 +19,7 @@ public sealed partial class LevelCompletedWindow : Behaviour
     public const string LAST_BEST_SCORE = "last_best_score";
     public const float NORMAL_HEIGHT = 580f;
     public const float MAX_HEIGHT = 620f;
+    private const float BACKDROP_ALPHA = 0.35f;
     public const float FREE_SPIN_DELAY_SECONDS = 0.5f;
 
     public static LevelCompletedWindow? Instance => SceneState.Current?.LevelCompletedWindow;
@@ -40,6 +41,10 @@ public sealed partial class LevelCompletedWindow : Behaviour
     /// <summary>The best run total, under the amount.</summary>
     public Label txtBestScore = null!;
 
+    /// <summary>Dims the world behind the window, lightly, so the celebrating runner still shows through.</summary>
+    public Image imgBackdrop = null!;
+    /// <summary>Covers the screen for a moment on the way back to the panel, so the level's reset is never a cut.</summary>
+    public Image imgLeaveCover = null!;
     /// <summary>The amount to pay, before the offer's multiplier.</summary>
     public long point;
 
@@ -48,7 +53,7 @@ public sealed partial class LevelCompletedWindow : Behaviour
 
     private RectTransform _offerHolder = null!;
     private bool _showNewBest;
-    private Action? _onDoubling, _onOffer, _onNoThanks, _onTagScaled, _onBadgeIn, _onRestart;
+    private Action? _onDoubling, _onOffer, _onNoThanks, _onTagScaled, _onBadgeIn, _onRestart, _onBackdropFaded;
 
     protected override void OnCreated()
     {
@@ -85,15 +90,28 @@ public sealed partial class LevelCompletedWindow : Behaviour
     {
         this.point = point;
         txtAmount.Text = "$" + Helper.FormatNumberProperly(point);
-        bool newBest = point > GetLastBestScore();
+        long previousBest = GetLastBestScore();
+        bool newBest = point > previousBest;
         if (newBest) World.Preferences.SetString(LAST_BEST_SCORE, point.ToString(CultureInfo.InvariantCulture));
-        txtBestScore.Text = Helper.GetLocal("game.UIBestScore") + ": $" + Helper.FormatNumberProperly(GetLastBestScore());
+        showBestScore(newBest, previousBest);
         animateIn(newBest);
         OstrelAnalytics.IncrementAdOfferedCount();
     }
 
+    /// <summary>
+    /// Beside "New best!" the line names the best this run beat, and is left out when there was none;
+    /// otherwise it names the best to beat.
+    /// </summary>
+    private void showBestScore(bool newBest, long previousBest)
+    {
+        txtBestScore.SceneObject.SetActive(!newBest || previousBest > 0);
+        string key = newBest ? "game.UIPreviousBest" : "game.UIBestScore";
+        txtBestScore.Text = Helper.GetLocal(key) + ": $" + Helper.FormatNumberProperly(previousBest);
+    }
+
     public void reset()
     {
+        fadeBackdrop(0f, 0.3f);
         btnCollect2x.Interactable = true;
         btnCollect3x.Interactable = true;
         btnNoThanks.Interactable = true;
@@ -141,6 +159,9 @@ public sealed partial class LevelCompletedWindow : Behaviour
         Helper.DelayedFunc(_onOffer ??= showOffer, 3f, true);
         Helper.DelayedFunc(_onNoThanks ??= showNoThanks, 5f, true);
 
+        imgBackdrop.Transform.SetAsLastSibling();
+        rect.SetAsLastSibling();
+        fadeBackdrop(BACKDROP_ALPHA, 0.3f);
         // Slides up from below with the UI-in sound; the arrival step runs when it is home.
         modal.Open();
         // The balance the payout counts into stays in sight the whole time the window is up.
@@ -212,5 +233,18 @@ public sealed partial class LevelCompletedWindow : Behaviour
         if (GameController.Instance is { } gc) GameController.PlaySound(gc.popSFX, 1f);
         rectNewBest.LocalRotateEulerTo(new Vector3(0f, 0f, -20f), 1.5f)
             .SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).Unscaled();
+    }
+
+    private void fadeBackdrop(float alpha, float seconds)
+    {
+        World.Tweens.Kill(imgBackdrop);
+        if (alpha > 0f) imgBackdrop.SceneObject.SetActive(true);
+        else if (!imgBackdrop.SceneObject.ActiveSelf) return;
+        imgBackdrop.FadeTo(alpha, seconds).Unscaled().OnComplete(_onBackdropFaded ??= backdropFaded);
+    }
+
+    private void backdropFaded()
+    {
+        if (imgBackdrop.Color.A <= 0f) imgBackdrop.SceneObject.SetActive(false);
     }
 }

@@ -25,7 +25,8 @@ public static class CharacterWindowBuilder
     public const float LIST_HEIGHT = 440f;
 
     /// <summary>Above the upgrade cards' tops, at the right.</summary>
-    public const float ENTRY_BUTTON_Y = PanelBuilder.CARD_REST_Y + 180f + 130f;
+    // Level with the objectives button on the other side, clear of the runner and the cards.
+    public const float ENTRY_BUTTON_Y = ObjectivesBuilder.BUTTON_Y;
 
     private static readonly Color StripColor = Palette.Orange;
     private static readonly Color GemColor = Palette.Blue;

@@ -17,6 +17,7 @@ namespace Skyvane.Game.Scene;
 public static class HudBuilder
 {
     public const float TOP = 960f;
+    public const float TAP_TO_PLAY_Y = 190f;
     public static readonly Vector2 BadgeStart = new(-760f, 330f);
     public static readonly Vector2 BadgeTarget = new(-150f, 330f);
 
@@ -47,7 +48,9 @@ public static class HudBuilder
         hud.txtLandingText.Color = Palette.Gold;
 
         hud.txtTapToPlay = label(root, "txtTapToPlay", localised("gameplay.TapToPlay"), 96f, new Vector2(900f, 160f), Color.White);
-        hud.txtTapToPlay.Rect.AnchoredPosition = new Vector2(0f, -420f);
+        // Above the waiting runner's head, where nothing else of the home screen lies; lower down it
+        // crossed the runner's legs, and between the feet and the cards there is no room for it.
+        hud.txtTapToPlay.Rect.AnchoredPosition = new Vector2(0f, TAP_TO_PLAY_Y);
         hud.txtTapToPlay.SceneObject.AddComponent<PulseScale>();
 
         var pool = Ui.CreateRect(root, "Transition Success Pool", new Vector2(1080f, 1920f));
@@ -76,6 +79,7 @@ public static class HudBuilder
         var cover = Ui.CreateCanvas(world, "Loading Canvas", 1000);
         var loading = Ui.CreateImage(cover.Rect, "Loading Screen", Vector2.Zero, Palette.SkyTop);
         loading.Rect.Stretch();
+        loading.SceneObject.AddComponent<FadeGroup>();
         var title = label(loading.Rect, "Loading Title", localised("Generic.GameName"), 150f, new Vector2(1000f, 260f), Color.White);
         title.Rect.AnchoredPosition = new Vector2(0f, 120f);
         hud.loadingScreen = loading;
@@ -89,11 +93,28 @@ public static class HudBuilder
         var pill = Ui.CreateImage(root, "Money", new Vector2(420f, 110f), Palette.Glass, 55f);
         pill.Rect.AnchoredPosition = new Vector2(0f, TOP - UiSizes.SafeMargin - 55f);
         hud.txtTotalMoney = label(pill.Rect, "txtTotalMoney", "$0", 72f, Vector2.Zero, Palette.Gold);
-        hud.txtTotalMoney.Rect.Stretch();
+        // The coin sits in the pill's left end; the amount keeps clear of it.
+        hud.txtTotalMoney.Rect.Stretch(COIN_SIZE + 20f, 0f, 12f, 0f);
+        coin(pill.Rect);
 
         hud.txtCurrentPoints = label(root, "txtCurrentPoints", "$0", 88f, new Vector2(700f, 120f), Color.White);
         hud.txtCurrentPoints.Rect.AnchoredPosition = new Vector2(0f, TOP - 250f);
         hud.txtCurrentPoints.SetAlpha(0f);
+    }
+
+    private const float COIN_SIZE = 84f;
+
+    private static void coin(RectTransform pill)
+    {
+        var coin = Ui.CreateImage(pill, "Coin", new Vector2(COIN_SIZE, COIN_SIZE), Palette.Tangerine, COIN_SIZE / 2f);
+        coin.Rect.SetAnchor(new Vector2(0f, 0.5f));
+        coin.Rect.AnchoredPosition = new Vector2(13f + COIN_SIZE / 2f, 0f);
+        coin.RaycastTarget = false;
+        float face = COIN_SIZE - 14f;
+        var inner = Ui.CreateImage(coin.Rect, "Coin Face", new Vector2(face, face), Palette.Gold, face / 2f);
+        inner.RaycastTarget = false;
+        var mark = WindowKit.OutlinedLabel(inner.Rect, "Coin Mark", "$", 52f, new Vector2(face, face), Color.White, outline: 3f);
+        mark.RaycastTarget = false;
     }
 
     private static void buildEnergyBar(RectTransform root, HudViews hud)

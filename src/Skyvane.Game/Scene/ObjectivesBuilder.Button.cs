@@ -12,8 +12,11 @@ public static partial class ObjectivesBuilder
 {
     private static readonly Vector2 ButtonSize = new(190f, 170f);
 
-    /// <summary>The button's height above the canvas's bottom edge: clear of the upgrade cards.</summary>
-    public const float BUTTON_Y = 780f;
+    /// <summary>
+    /// The button's height above the canvas's bottom edge: in the sky band between the money and
+    /// "Tap to play", so neither it nor its bubble covers the waiting runner or the cards.
+    /// </summary>
+    public const float BUTTON_Y = 1380f;
 
     private static void sideButton(MultiObjectiveWindow window, RectTransform root)
     {

@@ -15,12 +15,12 @@ namespace Skyvane.Game.Scene;
 /// </summary>
 public static partial class PanelBuilder
 {
-    public static readonly Vector2 CardSize = new(316f, 360f);
+    public static readonly Vector2 CardSize = new(300f, 360f);
 
     /// <summary>The cards' resting centre above the canvas's bottom edge, clear of the bottom margin.</summary>
-    public const float CARD_REST_Y = 50f + 180f + 12f;
+    public const float CARD_REST_Y = 50f + 180f + 40f;
 
-    public const float CARD_SPACING = 334f;
+    public const float CARD_SPACING = 318f;
 
     private static readonly Color JumpColor = Palette.Tangerine;
     private static readonly Color SpeedColor = Palette.Blue;

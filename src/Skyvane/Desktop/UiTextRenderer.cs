@@ -23,6 +23,8 @@ internal sealed class UiTextRenderer : IDisposable
     private readonly Dictionary<Font, Texture2D> _atlases = new();
     private readonly UiShapes _shapes;
 
+    private readonly ComposedLabelLayer _layer = new();
+
     public UiTextRenderer(UiShapes shapes) => _shapes = shapes;
 
     /// <summary>Draws the label unless nothing of it, its effect or its caret would land within <paramref name="screen"/> (window pixels).</summary>
@@ -34,21 +36,37 @@ internal sealed class UiTextRenderer : IDisposable
         var rect = item.LocalRect;
         // Text space runs down from the rectangle's top-left; element units run up.
         var origin = new Vector2(rect.Left, rect.Bottom);
-        if (!ScreenBounds.Shows(m, Extent(label, layout, rect, origin), screen)) return;
+        var extent = Extent(label, layout, rect, origin);
+        if (!ScreenBounds.Shows(m, extent, screen)) return;
         var atlas = AtlasTexture(font);
         var baseColor = label.Color * item.Tint;
+        float fade = baseColor.A * item.Alpha;
 
+        if (label.Effect == TextEffect.None || fade >= 1f)
+        {
+            DrawBody(label, layout, font, atlas, m, origin, baseColor, item.Alpha, caret);
+            return;
+        }
+        if (fade <= 0f) return;
+        _layer.Begin();
+        _layer.Cover(m, extent);
+        DrawBody(label, layout, font, atlas, m, origin, baseColor.WithAlpha(1f), 1f, caret);
+        _layer.Compose(fade);
+    }
+
+    private void DrawBody(Label label, TextLayout layout, Font font, Texture2D atlas, in Matrix3x2 m, Vector2 origin, Engine.Rendering.Color baseColor, float alpha, bool caret)
+    {
         if (label.Effect != TextEffect.None)
         {
-            var effect = UiShapes.ToRaylib(label.EffectColor.WithAlpha(label.EffectColor.A * baseColor.A * item.Alpha));
+            var effect = UiShapes.ToRaylib(label.EffectColor.WithAlpha(label.EffectColor.A * baseColor.A * alpha));
             if (label.Effect == TextEffect.Shadow) SolidGlyphs(font, layout, atlas, m, origin + label.EffectDistance, effect);
             else
                 foreach (var dir in OutlineDirections)
                     SolidGlyphs(font, layout, atlas, m, origin + dir * label.EffectDistance.X, effect);
         }
-        TintedGlyphs(font, layout, atlas, m, origin, baseColor, item.Alpha);
+        TintedGlyphs(font, layout, atlas, m, origin, baseColor, alpha);
 
-        var lineColor = UiShapes.ToRaylib(baseColor.WithAlpha(baseColor.A * item.Alpha));
+        var lineColor = UiShapes.ToRaylib(baseColor.WithAlpha(baseColor.A * alpha));
         foreach (var strike in layout.Strikes)
             _shapes.Quad(m, new RectangleF(origin.X + strike.X, origin.Y - strike.Y - strike.Height, strike.Width, strike.Height), lineColor);
         if (caret)
@@ -80,6 +98,7 @@ internal sealed class UiTextRenderer : IDisposable
 
     public void Dispose()
     {
+        _layer.Dispose();
         foreach (var texture in _atlases.Values) Raylib.UnloadTexture(texture);
         _atlases.Clear();
     }

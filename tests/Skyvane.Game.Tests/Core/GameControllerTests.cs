@@ -1,7 +1,9 @@
 using Skyvane.Engine.Rendering;
+using Skyvane.Engine.UI;
 using Skyvane.Game.Core;
 using Skyvane.Game.Economy;
 using Skyvane.Game.Player;
+using Skyvane.Game.Presentation;
 using Skyvane.Game.Tests.Harness;
 
 namespace Skyvane.Game.Tests.Core;
@@ -55,6 +57,36 @@ public sealed class RunScoringInSceneTests
     }
 
     [Fact]
+    public void The_flip_counter_punches_once_without_strobing_and_stays_on_the_screen()
+    {
+        using var game = new GameHarness();
+        game.RunFrames(3);
+        var gc = GameController.Instance!;
+        gc.increaseFlipCount();
+        float smallest = 1f, largest = 1f;
+        int turns = 0;
+        float last = 1f, direction = 0f;
+        for (int frame = 0; frame < 30; frame++)
+        {
+            game.RunFrames(1);
+            float scale = gc.txtFlips.Transform.LocalScale.X;
+            smallest = MathF.Min(smallest, scale);
+            largest = MathF.Max(largest, scale);
+            float step = MathF.Sign(scale - last);
+            if (step != 0f && direction != 0f && step != direction) turns++;
+            if (step != 0f) direction = step;
+            last = scale;
+            var holder = (RectTransform)gc.flipsCounter.Transform;
+            float halfWidth = holder.Width * scale / 2f;
+            Assert.True(holder.AnchoredPosition.X + halfWidth <= 0f, $"the count leaves the screen at {scale}x");
+        }
+        Assert.Equal(1f, gc.txtFlips.Transform.LocalScale.X, 3);
+        Assert.InRange(largest, 1.25f, 1.31f);
+        Assert.InRange(smallest, 0.8f, 1f);
+        Assert.InRange(turns, 1, 4);
+    }
+
+    [Fact]
     public void Energy_is_clamped_per_share_and_fills_the_bar()
     {
         using var game = new GameHarness();
@@ -70,6 +102,58 @@ public sealed class RunScoringInSceneTests
         Assert.Equal(0.4f, gc.imgEnergyBarInside.FillAmount);
         Assert.Equal(0.75f, gc.imgEnergyBarInsideLimit.FillAmount, 3);
         Assert.Equal(0.75f, gc.energy, 4);
+    }
+
+    [Fact]
+    public void The_landing_text_drops_into_its_slot_clear_of_the_energy_bar_and_points_and_the_flip_counter_makes_way()
+    {
+        using var game = new GameHarness();
+        game.RunFrames(3);
+        var gc = GameController.Instance!;
+        // The HUD as it stands at touch-down after a few flips.
+        gc.txtCurrentPoints.SceneObject.SetActive(true);
+        gc.txtCurrentPoints.SetAlpha(1f);
+        gc.rectEnergyBar.SceneObject.SetActive(true);
+        for (int i = 0; i < 3; i++) gc.increaseFlipCount();
+        PlayerController.Instance!.hasLanded = true;
+        gc.animateLandingPerfect();
+
+        var text = gc.txtLandingText.Rect;
+        for (float t = 0f; t < 2f; t += 1f / 60f)
+        {
+            game.RunFrames(1);
+            var box = Box(text);
+            Assert.False(box.IntersectsWith(Box(gc.rectEnergyBar)), $"the landing text crosses the energy bar at {t:F2} s");
+            Assert.False(box.IntersectsWith(Box(gc.txtCurrentPoints.Rect)), $"the landing text crosses the points at {t:F2} s");
+            if (t >= 0.5f) Assert.True(gc.txtFlips.Color.A < 0.05f, "the flip counter is still under the landed text");
+        }
+    }
+
+    [Fact]
+    public void After_a_crash_in_slow_motion_the_run_s_points_and_flips_leave_as_the_payout_opens()
+    {
+        using var game = new GameHarness();
+        game.RunSeconds(1.5f);
+        var gc = GameController.Instance!;
+        gc.txtCurrentPoints.SceneObject.SetActive(true);
+        gc.txtCurrentPoints.SetAlpha(1f);
+        gc.setPoints(300);
+        gc.increaseFlipCount();
+        PlayerController.Instance!.hasPlayerDied = true;
+        game.World.Clock.TimeScale = 0.25f;
+        EventListeners.OnRunEnded(SuccessType.Failed, 0f);
+
+        game.RunUntil(() => LevelCompletedWindow.Instance!.modal.IsShowing, 2.2f, "the payout");
+        game.RunSeconds(1f);
+        Assert.InRange(gc.txtCurrentPoints.Color.A, 0f, 0.02f);
+        Assert.InRange(gc.txtFlips.Color.A, 0f, 0.02f);
+    }
+
+    /// <summary>An element's box on the canvas, from its place under the HUD root and its scale.</summary>
+    private static System.Drawing.RectangleF Box(RectTransform r)
+    {
+        var size = r.Size * r.LocalScale.X;
+        return new System.Drawing.RectangleF(r.AnchoredPosition.X - size.X / 2f, r.AnchoredPosition.Y - size.Y / 2f, size.X, size.Y);
     }
 
     [Fact]

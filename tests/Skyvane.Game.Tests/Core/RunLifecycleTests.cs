@@ -15,6 +15,15 @@ namespace Skyvane.Game.Tests.Core;
 
 public sealed class RunLifecycleTests
 {
+    /// <summary>How opaque a label is on the screen this frame, its fade groups included; 0 when it is not drawn.</summary>
+    private static float drawnAlpha(GameHarness game, string name)
+    {
+        game.World.UI.Refresh();
+        foreach (ref readonly var item in game.World.UI.DrawItems)
+            if (item.Graphic is Label label && label.SceneObject.Name == name) return label.Color.A * item.Alpha;
+        return 0f;
+    }
+
     [Fact]
     public void The_loading_cover_lifts_once_after_the_camera_move_and_hands_the_camera_back()
     {
@@ -29,6 +38,8 @@ public sealed class RunLifecycleTests
         game.RunUntil(() => camera.Enabled, 0.7f, "the camera move to end");
         Assert.Equal(gc.initialLoadingCamPos, camera.trans.Position);
         Assert.Equal(gc.loadingCamDestination, gc.initialLoadingCamPos);
+        game.RunUntil(() => gc.loadingScreen.Color.A < 0.5f, 0.3f, "the cover to fade");
+        Assert.InRange(drawnAlpha(game, "Loading Title"), 0f, 0.5f);
         game.RunSeconds(0.3f);
         Assert.False(gc.loadingScreen.SceneObject.ActiveSelf);
         // The one-second deadline comes after and must leave the live camera alone.

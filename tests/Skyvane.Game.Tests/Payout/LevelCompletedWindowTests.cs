@@ -74,6 +74,50 @@ public sealed class LevelCompletedWindowTests
         Assert.Equal(newBest ? total.ToString() : best, game.Preferences.GetString(LevelCompletedWindow.LAST_BEST_SCORE));
     }
 
+    [Theory]
+    [InlineData("0", 10, null)]                          // a first best beats nothing, so no line contradicts the badge
+    [InlineData("1000", 1500, "Previous best: $1.0K")]     // beside the badge, the best it beat
+    [InlineData("5000", 1000, "Best score: $5.0K")]        // no new best: the best to beat
+    public void The_best_score_line_names_the_previous_best_beside_a_new_one(string best, long total, string? line)
+    {
+        var (game, window) = Open(total, best);
+        using var _ = game;
+        game.RunSeconds(0.6f);
+        Assert.Equal(line != null, Showing(window.txtBestScore.SceneObject));
+        if (line != null) Assert.Equal(line, window.txtBestScore.Text);
+    }
+
+    [Fact]
+    public void The_window_dims_the_world_lightly_and_the_way_back_fades_through_a_cover_instead_of_cutting()
+    {
+        var (game, window) = Open(700, best: "0");
+        using var _ = game;
+        game.RunSeconds(0.5f);
+        Assert.True(Showing(window.imgBackdrop.SceneObject));
+        Assert.InRange(window.imgBackdrop.Color.A, 0.2f, 0.5f);
+        Assert.False(Showing(window.imgLeaveCover.SceneObject));
+
+        game.RunUntil(() => Showing(window.btnCollect3x.SceneObject) && window.btnCollect3x.Transform.LocalScale.X > 0.9f, 5f, "the triple offer");
+        game.Click("btnCollect3x");
+        var video = RewardedVideoOverlay.Instance!;
+        game.RunUntil(() => video.IsShowing && video.SecondsLeft == 0f, 10f, "the video's end");
+        game.Click("btnVideoClose");
+        // The amount counts up to what is paid, in view, before the level resets.
+        game.RunSeconds(1f);
+        Assert.Equal("$" + Helper.FormatNumberProperly(6 * 700), window.txtAmount.Text);
+
+        float opaqueAt = -1f;
+        game.RunUntil(() =>
+        {
+            if (opaqueAt < 0f && window.imgLeaveCover.Color.A > 0.99f && Showing(window.imgLeaveCover.SceneObject)) opaqueAt = game.RealTime;
+            return !PlayerController.Instance!.hasStarted && !window.modal.IsShowing;
+        }, 2f, "the level to restart");
+        Assert.True(opaqueAt > 0f, "the cover hides the reset");
+        game.RunSeconds(0.5f);
+        Assert.False(Showing(window.imgLeaveCover.SceneObject));
+        Assert.False(Showing(window.imgBackdrop.SceneObject));
+    }
+
     [Fact]
     public void The_landing_asks_for_a_new_best_before_the_window_saves_it()
     {
