@@ -55,21 +55,8 @@ public static class BestDistanceBuilder
 
     private static FlagLabel buildLabel(World world, GameSceneParts parts, Transform flag)
     {
-        // Beneath the HUD, so the run's counters and every window stay on top of it.
-        var canvas = Ui.CreateCanvas(world, "World Labels Canvas", -10);
-        var rect = Ui.CreateRect(canvas.Rect, "Best Distance Label", new Vector2(360f, 190f));
-        rect.SetAnchor(Vector2.Zero);
-        rect.Pivot = new Vector2(0.5f, 0f);
-        var group = rect.SceneObject.AddComponent<FadeGroup>();
-        group.BlocksRaycasts = false;
-        group.Interactable = false;
-
-        var anchor = rect.SceneObject.AddComponent<ScreenAnchor>();
-        anchor.target = flag;
-        anchor.offset = new Vector3(0f, POLE_HEIGHT + 0.4f, 0f);
-        anchor.camera = parts.cameraObject.GetComponentInChildren<Camera>()!;
-        anchor.environment = world.FindComponent<SceneEnvironment>();
-        anchor.fullSizeDistance = 14f;
+        var group = WorldLabelBuilder.Build(world, parts, "Best Distance Label", -10, new Vector2(360f, 190f), flag, POLE_HEIGHT + 0.4f);
+        var rect = (RectTransform)group.Transform;
 
         var best = HudBuilder.label(rect, "txtBest", "", 64f, new Vector2(360f, 80f), FlagColor);
         best.Rect.AnchoredPosition = new Vector2(0f, 50f);

@@ -47,20 +47,7 @@ public static class ShowcaseBuilder
 
     private static Label label(World world, GameSceneParts parts, Transform target)
     {
-        // Beneath the HUD, so the run's counters and every window stay on top of it.
-        var canvas = Ui.CreateCanvas(world, "Showcase Label Canvas", -11);
-        var rect = Ui.CreateRect(canvas.Rect, "Showcase Label", new Vector2(360f, 100f));
-        rect.SetAnchor(Vector2.Zero);
-        rect.Pivot = new Vector2(0.5f, 0f);
-        var group = rect.SceneObject.AddComponent<FadeGroup>();
-        group.BlocksRaycasts = false;
-        group.Interactable = false;
-        var anchor = rect.SceneObject.AddComponent<ScreenAnchor>();
-        anchor.target = target;
-        anchor.offset = new Vector3(0f, LABEL_HEIGHT, 0f);
-        anchor.camera = parts.cameraObject.GetComponentInChildren<Camera>()!;
-        anchor.environment = world.FindComponent<SceneEnvironment>();
-        anchor.fullSizeDistance = 14f;
+        var rect = (RectTransform)WorldLabelBuilder.Build(world, parts, "Showcase Label", -11, new Vector2(360f, 100f), target, LABEL_HEIGHT).Transform;
         var text = WindowKit.OutlinedLabel(rect, "txtUnlock", "", 64f, new Vector2(360f, 100f), Palette.Gold);
         return text;
     }
