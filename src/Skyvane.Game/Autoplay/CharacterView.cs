@@ -42,15 +42,15 @@ public readonly record struct CharacterView
         return new CharacterView
         {
             // Come to rest beside the cards, as a finger would wait for it.
-            EntryReady = !window.modal.IsVisible && pressable(world, window.btnCharacterWindowButton)
+            EntryReady = !window.modal.IsVisible && Press.CanPress(world, window.btnCharacterWindowButton)
                 && !world.Tweens.IsTweening(window.rectCharacterWindowButtonHolder),
             Entry = window.btnCharacterWindowButton.Rect.ScreenCenter,
             WindowUp = window.modal.IsShowing,
-            CloseReady = up && pressable(world, window.btnClose),
+            CloseReady = up && Press.CanPress(world, window.btnClose),
             Close = window.btnClose.Rect.ScreenCenter,
-            BuyReady = up && pressable(world, window.btnUnlock),
+            BuyReady = up && Press.CanPress(world, window.btnUnlock),
             Buy = window.btnUnlock.Rect.ScreenCenter,
-            EarnReady = up && pressable(world, window.btnEarn),
+            EarnReady = up && Press.CanPress(world, window.btnEarn),
             Earn = window.btnEarn.Rect.ScreenCenter,
             Gems = window.totalGems,
             ChosenRevealed = chosen != null && CharacterWindow.GetStatForSkin(chosen) == CharacterWindow.SkinStat.Revealed,
@@ -58,7 +58,4 @@ public readonly record struct CharacterView
             RevealedEntry = revealed?.btn.Rect.ScreenCenter ?? default,
         };
     }
-
-    private static bool pressable(World world, Button button) =>
-        button.IsInteractableInHierarchy && world.UI.RaycastAt(button.Rect.ScreenCenter) == button.GetComponent<Graphic>();
 }

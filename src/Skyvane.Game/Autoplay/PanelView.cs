@@ -90,24 +90,24 @@ public readonly record struct PanelView
         {
             // A window on its way out still covers what lies under it.
             OkayTapsUp = okayTaps is { modal.IsVisible: true },
-            OkayTapsCloseReady = okayTaps is { modal.IsShowing: true } && pressable(world, okayTaps.btnOkay),
+            OkayTapsCloseReady = okayTaps is { modal.IsShowing: true } && Press.CanPress(world, okayTaps.btnOkay),
             OkayTapsClose = okayTaps?.btnOkay.Rect.ScreenCenter ?? default,
             ObjectivesUp = objectives is { modalWindow.IsVisible: true },
-            ObjectivesCloseReady = objectives is { modalWindow.IsShowing: true, isOpening: false } && pressable(world, objectives.btnClose),
+            ObjectivesCloseReady = objectives is { modalWindow.IsShowing: true, isOpening: false } && Press.CanPress(world, objectives.btnClose),
             ObjectivesClose = objectives?.btnClose.Rect.ScreenCenter ?? default,
             ClaimReady = claim != null,
             Claim = claim?.Rect.ScreenCenter ?? default,
             ObjectiveRowsMoving = objectives != null && rowsMoving(objectives),
-            MeterSpinReady = objectives is { modalWindow.IsShowing: true, isOpening: false } && pressable(world, objectives.btnSpin),
+            MeterSpinReady = objectives is { modalWindow.IsShowing: true, isOpening: false } && Press.CanPress(world, objectives.btnSpin),
             MeterSpin = objectives?.btnSpin.Rect.ScreenCenter ?? default,
             ObjectivesButtonReady = objectives != null && objectives.rectObjectNumberHolder.SceneObject.ActiveInHierarchy &&
-                                    objectives.rectBtnObjectiveHolder.LocalScale.X > 0.99f && pressable(world, objectives.btnObjective),
+                                    objectives.rectBtnObjectiveHolder.LocalScale.X > 0.99f && Press.CanPress(world, objectives.btnObjective),
             ObjectivesButton = objectives?.btnObjective.Rect.ScreenCenter ?? default,
             PopupUp = popup != null,
-            PopupCloseReady = popupClose != null && pressable(world, popupClose),
+            PopupCloseReady = popupClose != null && Press.CanPress(world, popupClose),
             PopupClose = popupClose?.Rect.ScreenCenter ?? default,
             AlertUp = AlertWindow.IsShowing,
-            AlertCloseReady = AlertWindow.IsShowing && alert != null && pressable(world, alert.btn),
+            AlertCloseReady = AlertWindow.IsShowing && alert != null && Press.CanPress(world, alert.btn),
             AlertClose = alert?.btn.Rect.ScreenCenter ?? default,
             OfflineWindowUp = offline is { isShowing: true },
             OfflineCollectReady = offline is { isShowing: true, btnCollect.Interactable: true },
@@ -151,7 +151,7 @@ public readonly record struct PanelView
         if (!window.modalWindow.IsShowing || window.isOpening) return null;
         foreach (var rows in (ReadOnlySpan<List<ObjectiveBlock>>)[window.oneRunObjectiveBlocks, window.progObjectiveBlocks])
             foreach (var row in rows)
-                if (row is { isCompleted: true, isHidden: false, isClaiming: false } && row.rect.LocalScale.X > 0.99f && pressable(world, row.btnClaim))
+                if (row is { isCompleted: true, isHidden: false, isClaiming: false } && row.rect.LocalScale.X > 0.99f && Press.CanPress(world, row.btnClaim))
                     return row.btnClaim;
         return null;
     }
@@ -164,8 +164,4 @@ public readonly record struct PanelView
                 if (row.isClaiming || (!row.isHidden && row.rect.SceneObject.ActiveSelf && row.rect.LocalScale.X < 0.99f)) return true;
         return false;
     }
-
-    // Up, enabled and on top where its middle is: a finger there presses it.
-    private static bool pressable(World world, Button button) =>
-        button.IsInteractableInHierarchy && world.UI.RaycastAt(button.Rect.ScreenCenter) == button.GetComponent<Graphic>();
 }

@@ -26,15 +26,12 @@ public readonly record struct WheelView
         {
             Up = true,
             Spinning = wheel.isSpinning,
-            SpinReady = pressable(world, wheel.btnSpin),
+            SpinReady = Press.CanPress(world, wheel.btnSpin),
             Spin = wheel.btnSpin.Rect.ScreenCenter,
-            SpinAgainReady = pressable(world, wheel.btnSpinAgain),
+            SpinAgainReady = Press.CanPress(world, wheel.btnSpinAgain),
             SpinAgain = wheel.btnSpinAgain.Rect.ScreenCenter,
-            CloseReady = pressable(world, wheel.btnClose),
+            CloseReady = Press.CanPress(world, wheel.btnClose),
             Close = wheel.btnClose.Rect.ScreenCenter,
         };
     }
-
-    private static bool pressable(World world, Button button) =>
-        button.SceneObject.ActiveInHierarchy && button.IsInteractableInHierarchy && world.UI.RaycastAt(button.Rect.ScreenCenter) == button.GetComponent<Graphic>();
 }

@@ -36,20 +36,10 @@ public sealed partial class ConsoleWindow
                 report("Frame-rate counter shown");
                 break;
             case ConsoleCommandKind.Jump:
-                if (!levelInRange("Jump", number, upgrades.jumpMaxLevel)) return;
-                World.Log.Info("Jump: " + n);
-                upgrades.jumpForceLevel = number;
-                UpgradesController.SetForceLevel(number);
-                EventListeners.OnUpgradedLevel(number);
-                done("Jump Level Set To: " + n, restartLevel);
+                setLevel(upgrades, UpgradeTrack.Jump, "Jump", number, n);
                 break;
             case ConsoleCommandKind.Speed:
-                if (!levelInRange("Speed", number, upgrades.flipMaxLevel)) return;
-                World.Log.Info("Speed: " + n);
-                upgrades.flipPointLevel = number;
-                UpgradesController.SetFlipPointLevel(number);
-                EventListeners.OnUpgradedLevel(number);
-                done("Speed Level Set To: " + n, restartLevel);
+                setLevel(upgrades, UpgradeTrack.Speed, "Speed", number, n);
                 break;
             case ConsoleCommandKind.Land:
                 World.Log.Info("Celebration Code: " + n);
@@ -81,6 +71,18 @@ public sealed partial class ConsoleWindow
     }
 
     // A level outside the track's table would break every price and value lookup of the panel.
+    private void setLevel(UpgradesController upgrades, UpgradeTrack trackId, string name, int number, string n)
+    {
+        var track = upgrades.Track(trackId);
+        if (!levelInRange(name, number, track.MaxLevel)) return;
+        World.Log.Info(name + ": " + n);
+        track.Level = number;
+        if (trackId == UpgradeTrack.Jump) UpgradesController.SetForceLevel(number);
+        else UpgradesController.SetFlipPointLevel(number);
+        EventListeners.OnUpgradedLevel(number);
+        done(name + " Level Set To: " + n, restartLevel);
+    }
+
     private bool levelInRange(string track, int level, int maxLevel)
     {
         if (level >= 0 && level <= maxLevel) return true;

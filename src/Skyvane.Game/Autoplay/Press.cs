@@ -1,0 +1,13 @@
+using Skyvane.Engine.Scene;
+using Skyvane.Engine.UI;
+
+namespace Skyvane.Game.Autoplay;
+
+/// <summary>What the built-in player's finger can press.</summary>
+internal static class Press
+{
+    /// <summary>Up, enabled and on top where its middle is: a finger there presses it.</summary>
+    public static bool CanPress(World world, Button button) =>
+        button.SceneObject.ActiveInHierarchy && button.IsInteractableInHierarchy
+        && world.UI.RaycastAt(button.Rect.ScreenCenter) == button.GetComponent<Graphic>();
+}
