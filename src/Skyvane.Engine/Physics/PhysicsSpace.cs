@@ -66,6 +66,8 @@ public sealed partial class PhysicsSpace
     public PhysicsJoint AddBallJoint(RigidBody a, RigidBody b, Vector3 anchor, Vector3 axis, float swingDegrees)
     {
         var jitter = Jitter;
+        PlaceKinematic(a);
+        PlaceKinematic(b);
         var socket = jitter.CreateConstraint<BallSocket>(a.Body, b.Body);
         socket.Initialize(anchor);
         var cone = jitter.CreateConstraint<ConeLimit>(a.Body, b.Body);
@@ -81,6 +83,8 @@ public sealed partial class PhysicsSpace
     /// </summary>
     public PhysicsJoint AddHingeJoint(RigidBody a, RigidBody b, Vector3 anchor, Vector3 axis, float minDegrees, float maxDegrees)
     {
+        PlaceKinematic(a);
+        PlaceKinematic(b);
         var hinge = new HingeJoint(Jitter, a.Body, b.Body, anchor, Vector3.Normalize(axis), AngularLimit.FromDegree(minDegrees, maxDegrees), JointDrive.None);
         IgnoreCollision(a, b, true);
         return new PhysicsJoint(this, a, b, hinge.BallSocket, hinge.HingeAngle);
@@ -258,6 +262,7 @@ public sealed partial class PhysicsSpace
         }
         var wanted = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         if (body.MotionType == wanted) return;
+        PlaceKinematic(rb);
         bool wasParked = body.MotionType == MotionType.Static;
         body.MotionType = wanted;
         if (wasParked) PlaceAtTransform(rb);
@@ -306,27 +311,46 @@ public sealed partial class PhysicsSpace
             _dragStep = dt;
             for (int i = 0; i < _bodies.Count; i++) ApplyDrag(_bodies[i]);
         }
-        for (int i = 0; i < _bodies.Count; i++) SyncIn(_bodies[i], dt);
+        // With nothing simulated and no trigger to report, a step could only carry kinematic bodies
+        // to their transforms, and most steps of a run are such: those bodies are then left where the
+        // simulation last had them, and placed only when a step simulates or something joins them.
+        bool simulate = NeedsSimulation();
+        for (int i = 0; i < _bodies.Count; i++) SyncIn(_bodies[i], dt, simulate);
         for (int i = 0; i < _staticColliders.Count; i++) SyncStatic(_staticColliders[i], _staticColliders[i].Body!);
-        try
+        if (simulate)
         {
-            _jitter.Step(dt, false);
-        }
-        catch (Exception e)
-        {
-            // The bodies it failed on show it in their state, and are put back below.
-            _world.Log.Exception("PhysicsSpace.Step", e);
+            try
+            {
+                _jitter.Step(dt, false);
+            }
+            catch (Exception e)
+            {
+                // The bodies it failed on show it in their state, and are put back below.
+                _world.Log.Exception("PhysicsSpace.Step", e);
+            }
         }
         for (int i = 0; i < _bodies.Count; i++)
         {
             var rb = _bodies[i];
             if (rb.SceneObject.ActiveInHierarchy && Unusable(rb.Body) is { } what) Fault(rb, what, rb.PreviousStepPose);
-            WriteBack(rb);
+            WriteBack(rb, simulate);
             NoteStepEnd(rb);
         }
         _filter.EndStep();
         DispatchContacts();
         DispatchFaults();
+    }
+
+    private bool NeedsSimulation()
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var rb = _bodies[i];
+            if (rb.Body.MotionType == MotionType.Dynamic || rb.Collider is { IsTrigger: true }) return true;
+        }
+        for (int i = 0; i < _staticColliders.Count; i++)
+            if (_staticColliders[i].IsTrigger) return true;
+        return false;
     }
 
     /// <summary>Puts interpolated bodies between their last two poses; runs once a frame after the fixed steps.</summary>
@@ -348,7 +372,7 @@ public sealed partial class PhysicsSpace
         }
     }
 
-    private void SyncIn(RigidBody rb, float dt)
+    private void SyncIn(RigidBody rb, float dt, bool simulate)
     {
         if (!rb.SceneObject.ActiveInHierarchy) return;
         var body = rb.Body;
@@ -365,13 +389,17 @@ public sealed partial class PhysicsSpace
         }
         if (rb.IsKinematic)
         {
-            var velocity = (position - (Vector3)body.Position) / dt;
-            var turn = rotation * Quaternion.Inverse(body.Orientation);
+            var from = rb.KinematicTarget;
+            if (simulate) PlaceKinematic(rb);
+            var velocity = (position - from.Position) / dt;
+            var turn = rotation * Quaternion.Inverse(from.Rotation);
             var angular = Animation.RotationMath.ToRotationVector(turn) / dt;
             body.Velocity = velocity;
             body.AngularVelocity = angular;
             if (velocity != Vector3.Zero || angular != Vector3.Zero) rb.Wake();
             rb.KinematicTarget = new PhysicsPose(position, rotation);
+            rb.PreviousStepPose = from;
+            return;
         }
         else if (!rb.LastPose.SameAs(position, rotation))
         {
@@ -381,6 +409,17 @@ public sealed partial class PhysicsSpace
             rb.Wake();
         }
         rb.PreviousStepPose = new PhysicsPose(body.Position, body.Orientation);
+    }
+
+    // A kinematic body stands at its target once placed; one that stood still is there already,
+    // and moving a body costs a broadphase update.
+    private static void PlaceKinematic(RigidBody rb)
+    {
+        var body = rb.Body;
+        if (body.MotionType != MotionType.Kinematic) return;
+        var target = rb.KinematicTarget;
+        if ((Vector3)body.Position != target.Position) body.Position = target.Position;
+        if ((Quaternion)body.Orientation != target.Rotation) body.Orientation = target.Rotation;
     }
 
     private static void SyncStatic(Collider collider, JitterBody body)
@@ -394,17 +433,14 @@ public sealed partial class PhysicsSpace
         collider.LastPose = new PhysicsPose(position, rotation);
     }
 
-    private static void WriteBack(RigidBody rb)
+    private static void WriteBack(RigidBody rb, bool simulated)
     {
         if (!rb.SceneObject.ActiveInHierarchy) return;
         var body = rb.Body;
         if (rb.IsKinematic)
         {
-            // The step moved it by velocity; put it exactly where its transform is. A body that
-            // stood still is there already, and moving a body costs a broadphase update.
-            var target = rb.KinematicTarget;
-            if ((Vector3)body.Position != target.Position) body.Position = target.Position;
-            if ((Quaternion)body.Orientation != target.Rotation) body.Orientation = target.Rotation;
+            // The step moved it by velocity; put it exactly where its transform is.
+            if (simulated) PlaceKinematic(rb);
             return;
         }
         var t = rb.Transform;
@@ -433,6 +469,7 @@ public sealed partial class PhysicsSpace
     // The pose the last step left, unless that is what went wrong; the step before checked the one it started from.
     private static PhysicsPose LastGoodPose(RigidBody rb)
     {
+        if (rb.Body.MotionType == MotionType.Kinematic) return rb.KinematicTarget;
         var body = rb.Body;
         return Usable(body.Position) && Usable(body.Orientation) ? new PhysicsPose(body.Position, body.Orientation) : rb.PreviousStepPose;
     }

@@ -74,14 +74,14 @@ public sealed class RigidBody : Component
     /// <summary>The body's world position; setting it moves the transform too.</summary>
     public Vector3 Position
     {
-        get => Body.Position;
+        get => FollowsTarget ? KinematicTarget.Position : Body.Position;
         set => World.Physics.MoveBody(this, value, Rotation);
     }
 
     /// <summary>The body's world rotation; setting it turns the transform too.</summary>
     public Quaternion Rotation
     {
-        get => Body.Orientation;
+        get => FollowsTarget ? KinematicTarget.Rotation : Body.Orientation;
         set => World.Physics.MoveBody(this, Position, value);
     }
 
@@ -155,6 +155,9 @@ public sealed class RigidBody : Component
             if (!value) Wake();
         }
     }
+
+    // The simulation places a kinematic body only when it simulates; its target is where it stands.
+    private bool FollowsTarget => Body.MotionType == MotionType.Kinematic;
 
     internal PhysicsPose LastPose;
     internal PhysicsPose PreviousStepPose;

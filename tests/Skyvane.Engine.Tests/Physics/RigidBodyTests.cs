@@ -136,6 +136,32 @@ public class RigidBodyTests
     }
 
     [Fact]
+    public void Kinematic_body_carried_while_nothing_else_moves_turns_dynamic_where_it_stands_at_its_pace()
+    {
+        // With no dynamic body about, the steps simulate nothing; what the body then does must not show it.
+        var world = TestWorld.Create();
+        world.Physics.Gravity = Vector3.Zero;
+        Ground(world);
+        var runner = Ball(world, new Vector3(0f, 3f, 0f));
+        runner.IsKinematic = true;
+        for (int i = 0; i < 60; i++)
+        {
+            runner.Transform.Position += new Vector3(0.1f, 0f, 0.05f);
+            world.RunFrame(0.02);
+            Assert.Equal(runner.Transform.Position, runner.Position);
+        }
+        var at = runner.Transform.Position;
+
+        runner.IsKinematic = false;
+        Assert.Equal(at, runner.Position);
+        Assert.Equal(5f, runner.Velocity.X, 3);
+        Assert.Equal(2.5f, runner.Velocity.Z, 3);
+        world.RunFrame(0.02);
+        Assert.Equal(at.X + 0.1f, runner.Transform.Position.X, 3);
+        Assert.Equal(at.Z + 0.05f, runner.Transform.Position.Z, 3);
+    }
+
+    [Fact]
     public void Trigger_reports_each_overlap_once_and_pushes_nothing()
     {
         var world = TestWorld.Create();
