@@ -71,6 +71,16 @@ public sealed class UiSystem
     }
 
     /// <summary>
+    /// The topmost graphic at a screen point that takes the pointer as of the last <see cref="Refresh"/>,
+    /// for many looks at a frame that does not change between them.
+    /// </summary>
+    public Graphic? RaycastAsLaidOut(Vector2 screenPoint)
+    {
+        int hit = Raycast(screenPoint);
+        return hit < 0 ? null : _items[hit].Graphic;
+    }
+
+    /// <summary>
     /// The screen centre of the element with that object name: the topmost drawn one, else the
     /// first in the scene. False when there is no such UI element.
     /// </summary>
