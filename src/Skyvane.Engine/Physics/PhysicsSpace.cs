@@ -115,11 +115,16 @@ public sealed partial class PhysicsSpace
 
     private JitterWorld CreateJitter()
     {
+        // The simulation keeps its candidate pairs in a table hashed with a seed each process draws
+        // anew, so by default the order contacts are solved in, and with it a tumbling ragdoll,
+        // differed from one run of the same session to the next. This mode solves them in the order
+        // of the bodies instead.
         var jitter = new JitterWorld
         {
             Gravity = _gravity,
             BroadPhaseFilter = _filter,
             NarrowPhaseFilter = _filter,
+            SolveMode = Jitter2.SolveMode.Deterministic,
         };
         return jitter;
     }
@@ -544,11 +549,19 @@ public sealed partial class PhysicsSpace
         return ref data.Contact3;
     }
 
+    private static readonly Comparison<Contact> InBodyOrder = static (a, b) =>
+    {
+        int byOwn = a.Collider.Body!.RigidBodyId.CompareTo(b.Collider.Body!.RigidBodyId);
+        return byOwn != 0 ? byOwn : a.OtherCollider.Body!.RigidBodyId.CompareTo(b.OtherCollider.Body!.RigidBodyId);
+    };
+
     internal void QueueContact(Collider own, Collider other, Vector3 point, Vector3 normal, Vector3 relativeVelocity) =>
         _begun.Add(new Contact(own, other, point, normal, relativeVelocity));
 
     private void DispatchContacts()
     {
+        // Touches are found in that same process-dependent order: they are told in the bodies' order.
+        if (_begun.Count > 1) _begun.Sort(InBodyOrder);
         for (int i = 0; i < _begun.Count; i++)
         {
             var contact = _begun[i];

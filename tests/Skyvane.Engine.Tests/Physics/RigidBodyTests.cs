@@ -266,9 +266,17 @@ public class RigidBodyTests
     [Fact]
     public void Same_scene_stepped_twice_gives_bit_identical_poses()
     {
-        static (Vector3, Quaternion)[] Run()
+        // The second run first places colliders far away that touch nothing: the simulation then
+        // files the same pairs elsewhere in its tables, as it does from one process to the next.
+        static (Vector3, Quaternion)[] Run(int bystanders)
         {
             var world = TestWorld.Create();
+            for (int i = 0; i < bystanders; i++)
+            {
+                var far = world.CreateObject("Bystander");
+                far.Transform.Position = new Vector3(500f + 3f * i, 0f, 0f);
+                far.AddComponent<BoxCollider>();
+            }
             Ground(world);
             var bodies = new List<RigidBody>();
             for (int i = 0; i < 6; i++)
@@ -277,10 +285,20 @@ public class RigidBodyTests
                 b.AngularVelocity = new Vector3(i, 0f, 1f);
                 bodies.Add(b);
             }
+            for (int i = 0; i < 12; i++)
+            {
+                var box = world.CreateObject("Box");
+                box.Transform.Position = new Vector3(i % 3 * 0.45f - 2f, 0.5f + i / 3 * 0.55f, i % 2 * 0.2f);
+                box.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 0.5f, 0.5f);
+                bodies.Add(box.AddComponent<RigidBody>());
+            }
             world.RunFrames(240);
             return bodies.Select(b => (b.Transform.Position, b.Transform.Rotation)).ToArray();
         }
 
-        Assert.Equal(Run(), Run());
+        var first = Run(0);
+        Assert.Equal(first, Run(0));
+        Assert.Equal(first, Run(7));
+        Assert.Equal(first, Run(20));
     }
 }
