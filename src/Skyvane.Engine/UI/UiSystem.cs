@@ -30,6 +30,7 @@ public sealed class UiSystem
     private Vector2 _lastPointer;
     private bool _dragging;
     private TextInput? _focused;
+    private int _laidOutForFrame = -1;
 
     internal UiSystem(World world) => _world = world;
 
@@ -60,6 +61,17 @@ public sealed class UiSystem
             if (!canvas.Enabled || root.Parent != null || !canvas.SceneObject.ActiveInHierarchy) continue;
             Visit(root, canvas.CanvasToScreen, default, Vector2.Zero, 1f, true, true, false, default);
         }
+    }
+
+    /// <summary>
+    /// Lays the UI out for the frame about to run, whose input step then takes this layout as it
+    /// is, for a player that looks at the UI between frames. Nothing may change the UI before that
+    /// frame runs.
+    /// </summary>
+    public void RefreshForNextFrame()
+    {
+        Refresh();
+        _laidOutForFrame = _world.HasStarted ? _world.Clock.FrameCount + 1 : -1;
     }
 
     /// <summary>The topmost graphic at a screen point that takes the pointer, or null.</summary>
@@ -118,7 +130,8 @@ public sealed class UiSystem
 
     internal void ProcessInput()
     {
-        Refresh();
+        if (_laidOutForFrame != _world.Clock.FrameCount) Refresh();
+        _laidOutForFrame = -1;
         var input = _world.Input;
         var edges = input.PointerEdges;
         for (int i = 0; i < edges.Length; i++)
