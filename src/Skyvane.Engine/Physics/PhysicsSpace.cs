@@ -34,6 +34,7 @@ public sealed partial class PhysicsSpace
     private Vector3 _gravity = DefaultGravity;
     private JitterWorld? _jitter;
     private float _dragStep;
+    private uint _touchableLayers;
 
     internal PhysicsSpace(World world)
     {
@@ -262,16 +263,28 @@ public sealed partial class PhysicsSpace
         var body = rb.Body;
         if (!rb.SceneObject.ActiveInHierarchy)
         {
+            PlaceKinematic(rb);
             body.MotionType = MotionType.Static;
             return;
         }
         var wanted = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         if (body.MotionType == wanted) return;
-        PlaceKinematic(rb);
+        if (body.MotionType == MotionType.Kinematic)
+        {
+            // The simulation may have left it where it was and still; it goes on from its target at its pace.
+            PlaceKinematic(rb);
+            body.Velocity = rb.KinematicVelocity;
+            body.AngularVelocity = rb.KinematicAngularVelocity;
+        }
         bool wasParked = body.MotionType == MotionType.Static;
         body.MotionType = wanted;
         if (wasParked) PlaceAtTransform(rb);
-        if (rb.IsKinematic) rb.KinematicTarget = new PhysicsPose(body.Position, body.Orientation);
+        if (rb.IsKinematic)
+        {
+            rb.KinematicTarget = new PhysicsPose(body.Position, body.Orientation);
+            rb.KinematicVelocity = body.Velocity;
+            rb.KinematicAngularVelocity = body.AngularVelocity;
+        }
         rb.Wake();
     }
 
@@ -317,8 +330,9 @@ public sealed partial class PhysicsSpace
             for (int i = 0; i < _bodies.Count; i++) ApplyDrag(_bodies[i]);
         }
         // With nothing simulated and no trigger to report, a step could only carry kinematic bodies
-        // to their transforms, and most steps of a run are such: those bodies are then left where the
-        // simulation last had them, and placed only when a step simulates or something joins them.
+        // to their transforms, and most steps of a run are such. Kinematic bodies are left where the
+        // simulation last had them, and placed only for a step in which something simulated or a
+        // trigger could touch them, or when something joins them.
         bool simulate = NeedsSimulation();
         for (int i = 0; i < _bodies.Count; i++) SyncIn(_bodies[i], dt, simulate);
         for (int i = 0; i < _staticColliders.Count; i++) SyncStatic(_staticColliders[i], _staticColliders[i].Body!);
@@ -337,8 +351,8 @@ public sealed partial class PhysicsSpace
         for (int i = 0; i < _bodies.Count; i++)
         {
             var rb = _bodies[i];
-            if (rb.SceneObject.ActiveInHierarchy && Unusable(rb.Body) is { } what) Fault(rb, what, rb.PreviousStepPose);
-            WriteBack(rb, simulate);
+            if (rb.SceneObject.ActiveInHierarchy && Unusable(rb) is { } what) Fault(rb, what, rb.PreviousStepPose);
+            WriteBack(rb);
             NoteStepEnd(rb);
         }
         _filter.EndStep();
@@ -346,16 +360,26 @@ public sealed partial class PhysicsSpace
         DispatchFaults();
     }
 
+    // Whether anything is simulated or a trigger reports, noting the layers those could touch this step.
     private bool NeedsSimulation()
     {
+        bool any = false;
+        uint touchable = 0;
         for (int i = 0; i < _bodies.Count; i++)
         {
             var rb = _bodies[i];
-            if (rb.Body.MotionType == MotionType.Dynamic || rb.Collider is { IsTrigger: true }) return true;
+            if (rb.Body.MotionType != MotionType.Dynamic && rb.Collider is not { IsTrigger: true }) continue;
+            any = true;
+            touchable |= Layers.MaskOf(rb.SceneObject.Layer & 31);
         }
         for (int i = 0; i < _staticColliders.Count; i++)
-            if (_staticColliders[i].IsTrigger) return true;
-        return false;
+        {
+            if (!_staticColliders[i].IsTrigger) continue;
+            any = true;
+            touchable |= Layers.MaskOf(_staticColliders[i].SceneObject.Layer & 31);
+        }
+        _touchableLayers = touchable;
+        return any;
     }
 
     /// <summary>Puts interpolated bodies between their last two poses; runs once a frame after the fixed steps.</summary>
@@ -385,7 +409,7 @@ public sealed partial class PhysicsSpace
         var position = t.Position;
         var rotation = t.Rotation;
         // What code gave the body since the last step, a transform or a speed, may be beyond use.
-        string? what = !Usable(position) || !Usable(rotation) ? $"was moved to {position}" : Unusable(body);
+        string? what = !Usable(position) || !Usable(rotation) ? $"was moved to {position}" : Unusable(rb);
         if (what != null)
         {
             Fault(rb, what, LastGoodPose(rb));
@@ -395,12 +419,17 @@ public sealed partial class PhysicsSpace
         if (rb.IsKinematic)
         {
             var from = rb.KinematicTarget;
-            if (simulate) PlaceKinematic(rb);
             var velocity = (position - from.Position) / dt;
             var turn = rotation * Quaternion.Inverse(from.Rotation);
             var angular = Animation.RotationMath.ToRotationVector(turn) / dt;
-            body.Velocity = velocity;
-            body.AngularVelocity = angular;
+            rb.KinematicVelocity = velocity;
+            rb.KinematicAngularVelocity = angular;
+            // Nothing this step could touch it, so the simulation need not carry it: it stays still there.
+            rb.PlacedForStep = simulate && (_touchableLayers & (1u << (rb.SceneObject.Layer & 31))) != 0;
+            if (rb.PlacedForStep) PlaceKinematic(rb);
+            else if (simulate) velocity = angular = Vector3.Zero;
+            if ((Vector3)body.Velocity != velocity) body.Velocity = velocity;
+            if ((Vector3)body.AngularVelocity != angular) body.AngularVelocity = angular;
             if (velocity != Vector3.Zero || angular != Vector3.Zero) rb.Wake();
             rb.KinematicTarget = new PhysicsPose(position, rotation);
             rb.PreviousStepPose = from;
@@ -438,14 +467,14 @@ public sealed partial class PhysicsSpace
         collider.LastPose = new PhysicsPose(position, rotation);
     }
 
-    private static void WriteBack(RigidBody rb, bool simulated)
+    private static void WriteBack(RigidBody rb)
     {
         if (!rb.SceneObject.ActiveInHierarchy) return;
         var body = rb.Body;
         if (rb.IsKinematic)
         {
             // The step moved it by velocity; put it exactly where its transform is.
-            if (simulated) PlaceKinematic(rb);
+            if (rb.PlacedForStep) PlaceKinematic(rb);
             return;
         }
         var t = rb.Transform;
@@ -457,11 +486,13 @@ public sealed partial class PhysicsSpace
 
     // ---- faults ----
 
-    private static string? Unusable(JitterBody body)
+    private static string? Unusable(RigidBody rb)
     {
+        var body = rb.Body;
         if (!Usable(body.Position) || !Usable(body.Orientation)) return $"reached {(Vector3)body.Position}";
-        if (!Usable(body.Velocity, FastestSpeed) || !Usable(body.AngularVelocity, FastestSpeed))
-            return $"was given a speed of {(Vector3)body.Velocity} and a spin of {(Vector3)body.AngularVelocity}";
+        Vector3 velocity = rb.Velocity, angular = rb.AngularVelocity;
+        if (!Usable(velocity, FastestSpeed) || !Usable(angular, FastestSpeed))
+            return $"was given a speed of {velocity} and a spin of {angular}";
         return null;
     }
 
@@ -486,6 +517,7 @@ public sealed partial class PhysicsSpace
         body.Orientation = goodPose.Rotation;
         body.Velocity = Vector3.Zero;
         body.AngularVelocity = Vector3.Zero;
+        rb.KinematicVelocity = rb.KinematicAngularVelocity = Vector3.Zero;
         rb.Transform.SetPositionAndRotation(goodPose.Position, goodPose.Rotation);
         rb.LastPose = rb.PreviousStepPose = rb.KinematicTarget = new PhysicsPose(rb.Transform.Position, rb.Transform.Rotation);
         rb.StepStart = rb.LastPose;

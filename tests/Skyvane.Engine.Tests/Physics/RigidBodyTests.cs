@@ -135,15 +135,23 @@ public class RigidBodyTests
         Assert.InRange(ball.Transform.Position.Y, 0.47f, 0.51f);
     }
 
-    [Fact]
-    public void Kinematic_body_carried_while_nothing_else_moves_turns_dynamic_where_it_stands_at_its_pace()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Kinematic_body_carried_while_nothing_can_touch_it_turns_dynamic_where_it_stands_at_its_pace(bool somethingElseSimulated)
     {
-        // With no dynamic body about, the steps simulate nothing; what the body then does must not show it.
+        // Steps that simulate nothing, or only what cannot touch the body, leave it to its target;
+        // what it then does must not show it.
         var world = TestWorld.Create();
         world.Physics.Gravity = Vector3.Zero;
         Ground(world);
-        var runner = Ball(world, new Vector3(0f, 3f, 0f));
+        var runner = Ball(world, new Vector3(0f, 3f, 0f), layer: 3);
         runner.IsKinematic = true;
+        if (somethingElseSimulated)
+        {
+            world.Physics.Layers.Set(3, 4, false);
+            Ball(world, new Vector3(0f, 3f, 0f), layer: 4).Velocity = new Vector3(0f, 0f, 1f);
+        }
         for (int i = 0; i < 60; i++)
         {
             runner.Transform.Position += new Vector3(0.1f, 0f, 0.05f);
