@@ -137,7 +137,7 @@ internal sealed class GameSession : IDisposable
     /// <summary>Tears the scene down and drops its state, so another session can follow on this thread.</summary>
     public void Dispose()
     {
-        // First, so the saves on disk are what the game had when it quit, not what tearing the scene down leaves.
+        // Lets the saves the game made reach the disk before the scene is torn down.
         _preferences.Dispose();
         World.DestroyAll();
         SceneState.End();

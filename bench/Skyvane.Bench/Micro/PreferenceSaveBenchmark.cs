@@ -5,8 +5,9 @@ using Skyvane.Engine.Storage;
 namespace Skyvane.Bench.Micro;
 
 /// <summary>
-/// What one save costs the frame that asks for it, on the real disk: a store holding as many keys
-/// as a player's save after a few level cycles (about 1 KB), one value changed per save.
+/// What one save costs the main thread, on the real disk: a store holding as many keys as a
+/// player's save after a few level cycles (about 1 KB), one value changed per save. A frame that
+/// changed something saves; losing focus, pausing and quitting flush, which waits for the disk.
 /// </summary>
 [MemoryDiagnoser]
 public class PreferenceSaveBenchmark
@@ -30,12 +31,20 @@ public class PreferenceSaveBenchmark
     public void Save()
     {
         _store!.SetInt("VORN_PLAYS", ++_plays);
+        _store.Save();
+    }
+
+    [Benchmark]
+    public void Flush()
+    {
+        _store!.SetInt("VORN_PLAYS", ++_plays);
         _store.Flush();
     }
 
     [GlobalCleanup]
     public void Stop()
     {
+        _store?.Dispose();
         try { Directory.Delete(_data, recursive: true); } catch (IOException) { }
     }
 }

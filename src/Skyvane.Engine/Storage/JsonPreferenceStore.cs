@@ -71,16 +71,24 @@ public sealed class JsonPreferenceStore : PreferenceStore, IDisposable
     public override void Flush()
     {
         Save();
+        WaitForWriter();
+    }
+
+    /// <summary>
+    /// Waits for the saves already handed over, then lets the writer thread go; the store cannot
+    /// save after this. Changes never saved are dropped, as when the game ends without quitting.
+    /// </summary>
+    public void Dispose()
+    {
+        WaitForWriter();
+        _writer.Dispose();
+    }
+
+    private void WaitForWriter()
+    {
         if (!_writer.Wait(_flushLimit))
             _log.Warning($"Preferences are still being saved to {FilePath} after {_flushLimit.TotalSeconds:0.#} s: the disk does not answer. " +
                          "Going on without waiting; should the game end first, the last finished save stays");
-    }
-
-    /// <summary>Flushes, then lets the writer thread go; the store cannot save after this.</summary>
-    public void Dispose()
-    {
-        Flush();
-        _writer.Dispose();
     }
 
     // On the writer's thread. A failed write logs one error per run of failures and leaves the saved file as it was.
