@@ -15,7 +15,6 @@ internal sealed class PreferenceWriter : IDisposable
     private readonly Log _log;
     private readonly TimeSpan _retryDelay;
     private readonly object _gate = new();
-    private Thread? _thread;
     private PreferenceValues? _waiting;
     private long _waitingNumber;
     private bool _isDue;
@@ -31,6 +30,8 @@ internal sealed class PreferenceWriter : IDisposable
         _write = write;
         _log = log;
         _retryDelay = retryDelay;
+        // Started here rather than at the first save, so that no frame pays for a new thread.
+        new Thread(Run) { IsBackground = true, Name = "Preference writer" }.Start();
     }
 
     /// <summary>True from a failed write until a write succeeds again.</summary>
@@ -45,7 +46,6 @@ internal sealed class PreferenceWriter : IDisposable
             _waiting = copy;
             _waitingNumber = ++_handedOver;
             _isDue = true;
-            _thread ??= Start();
             Monitor.PulseAll(_gate);
         }
     }
@@ -84,13 +84,6 @@ internal sealed class PreferenceWriter : IDisposable
             _stopping = true;
             Monitor.PulseAll(_gate);
         }
-    }
-
-    private Thread Start()
-    {
-        var thread = new Thread(Run) { IsBackground = true, Name = "Preference writer" };
-        thread.Start();
-        return thread;
     }
 
     private void Run()
