@@ -44,9 +44,9 @@ public sealed class JsonPreferenceStore : PreferenceStore, IDisposable
         _files = files;
         _log = log;
         _flushLimit = flushLimit;
-        _writer = new PreferenceWriter(TryWrite, log, retryDelay);
         FilePath = Path.Combine(folder, FileName);
         Load(time);
+        _writer = new PreferenceWriter(TryWrite, log, retryDelay);
     }
 
     /// <summary>Where the values are saved.</summary>

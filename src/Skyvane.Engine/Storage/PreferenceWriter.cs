@@ -88,8 +88,9 @@ internal sealed class PreferenceWriter : IDisposable
 
     private void Run()
     {
-        while (TakeDue() is var (copy, number))
+        while (TakeDue() is { } due)
         {
+            var (copy, number) = due;
             bool written;
             try
             {
