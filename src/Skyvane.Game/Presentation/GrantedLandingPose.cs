@@ -27,6 +27,7 @@ public sealed class GrantedLandingPose : Behaviour
     private RigidBody? _body;
     private bool _wasTucked;
     private Quaternion _restLocal;
+    private Vector3 _restLocalPosition;
     private float _from, _turn, _rate, _startedAt, _upright, _landingAt;
 
     protected override void OnAfterFrame()
@@ -42,9 +43,12 @@ public sealed class GrantedLandingPose : Behaviour
         float now = World.Clock.Time;
         if (_posed != player) begin(player, now);
         float drawn = drawnAngle(now);
-        // Turned about the root's flip axis, whichever way the character faces inside it.
+        // Turned about the root's flip axis through the root's middle, as the root itself turns,
+        // whichever way the character faces inside it and however far below it its feet hang.
         var against = Quaternion.CreateFromAxisAngle(Vector3.UnitX, (drawn - forwardAngle(player.trans.Rotation)) * Euler.Deg2Rad);
-        player.characterTrans.LocalRotation = against * _restLocal;
+        var character = player.characterTrans;
+        character.LocalPosition = Vector3.Transform(_restLocalPosition, against);
+        character.LocalRotation = against * _restLocal;
     }
 
     private void begin(PlayerController player, float now)
@@ -52,6 +56,7 @@ public sealed class GrantedLandingPose : Behaviour
         _posed = player;
         _body = player.rigid;
         _restLocal = player.characterTrans.LocalRotation;
+        _restLocalPosition = player.characterTrans.LocalPosition;
         // The character is drawn where this pose puts it; drawing the body between steps on top would shake it.
         _body.DrawBetweenSteps = false;
         _from = forwardAngle(player.trans.Rotation);
