@@ -8,12 +8,16 @@ namespace Skyvane.Game.Presentation;
 /// <summary>
 /// While any window stands over the game, the run's HUD and the side buttons fade out of its way
 /// and come back as it closes, so a window is never read through the points or the buttons
-/// around it. The payout makes its own room and takes the money along. Each element fades
+/// around it. The payout makes its own room and takes the money along; the hand pointing at a
+/// card is no window, and the backdrop it brings dims the rest. Each element fades
 /// through a group of its own, on real time, so its own fades and moves carry on underneath.
 /// </summary>
 public sealed class HudMakesRoom : Behaviour
 {
     public readonly List<FadeGroup> groups = new();
+
+    /// <summary>Goes on the modal stack without being a window: the upgrade cards while the hand points at one.</summary>
+    public RectTransform? notAWindow;
     public float seconds = 0.2f;
 
     private bool _aside;
@@ -21,7 +25,9 @@ public sealed class HudMakesRoom : Behaviour
     protected override void OnFrameUpdate()
     {
         var gc = GameController.Instance;
-        bool windowOpen = gc != null && gc.modalObjList.Count > 0;
+        bool windowOpen = false;
+        if (gc != null)
+            for (int i = 0; i < gc.modalObjList.Count && !windowOpen; i++) windowOpen = gc.modalObjList[i] != notAWindow;
         if (windowOpen == _aside) return;
         _aside = windowOpen;
         for (int i = 0; i < groups.Count; i++)

@@ -2,6 +2,7 @@ using Skyvane.Engine.Scene;
 using Skyvane.Engine.UI;
 using Skyvane.Game.Characters;
 using Skyvane.Game.Core;
+using Skyvane.Game.Economy;
 using Skyvane.Game.Objectives;
 using Skyvane.Game.Presentation;
 
@@ -13,6 +14,7 @@ public static class HudRoomBuilder
     public static HudMakesRoom Build(World world, HudViews hud)
     {
         var room = world.CreateObject("HUD Makes Room").AddComponent<HudMakesRoom>();
+        room.notAWindow = world.FindComponent<UpgradesPanel>()?.rectPanel;
         add(room, hud.txtCurrentPoints.Rect);
         add(room, (RectTransform)hud.flipsCounter.Transform);
         add(room, (RectTransform)hud.rectEnergyBar.Parent!);

@@ -1,4 +1,5 @@
 using Skyvane.Engine.Input;
+using Skyvane.Game.Economy;
 using Skyvane.Game.Presentation;
 using Skyvane.Game.Tests.Harness;
 using Skyvane.Game.Tests.Player;
@@ -39,5 +40,17 @@ public sealed class HudMakesRoomTests
         game.RunSeconds(0.5f);
         Assert.All(Alphas(game), alpha => Assert.Equal(0f, alpha));
         Assert.True(player.hasStarted);
+    }
+
+    [Fact]
+    public void The_hand_pointing_at_a_card_is_no_window_and_leaves_the_side_buttons_to_its_backdrop()
+    {
+        using var game = new GameHarness();
+        game.RunSeconds(2f);
+        var panel = UpgradesPanel.Instance!;
+        panel.showHandIndicator(panel.Card(UpgradeTrack.Jump).Rect);
+        game.RunSeconds(0.5f);
+        Assert.True(panel.isHandShowing);
+        Assert.All(Alphas(game), alpha => Assert.Equal(1f, alpha));
     }
 }
