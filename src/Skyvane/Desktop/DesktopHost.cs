@@ -37,7 +37,9 @@ internal sealed class DesktopHost(Options options, Func<string, ISceneBuilder> m
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game: it closes windows.
 
         Rehearsal.Start(options, makeScene);
-        var session = new GameSession(options, makeScene, log => new RaylibAudioPlayer(SoundBank.Load(SoundsFile, log), log), errorOutput);
+        // Opening the device and synthesising the sounds would hold the first frame back.
+        DeferredAudioPlayer? audio = null;
+        var session = new GameSession(options, makeScene, log => audio = new DeferredAudioPlayer(() => new RaylibAudioPlayer(SoundBank.Load(SoundsFile, log), log), log), errorOutput);
         var world = session.World;
         var stepper = new FrameStepper(world);
         bool fixedFrames = GameSession.Replays(options);
@@ -117,6 +119,7 @@ internal sealed class DesktopHost(Options options, Func<string, ISceneBuilder> m
         if (times != null) SaveFrameTimes(times, options.FrameTimes!, session);
         if (options.DrawList != null) SaveDrawList(options.DrawList, world, renderer, ui, session);
         if (options.Screenshot != null) SaveScreenshot(options.Screenshot, world, renderer, ui, session);
+        audio!.WaitUntilOpen(); // what opening the sound logged counts for --strict
         int exitCode = session.Quit(errorOutput);
         ui.Dispose();
         renderer.Dispose();
