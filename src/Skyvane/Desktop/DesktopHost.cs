@@ -46,6 +46,7 @@ internal sealed class DesktopHost(Options options, Func<string, ISceneBuilder> m
         var multisample = options.Msaa > 0 ? new MultisampleTarget(options.Msaa, session.Log) : null;
         var renderer = new SceneRenderer(multisample);
         var ui = new UiDrawer(texture => renderer.Targets.TryGetTexture(texture, out var picture) ? picture : null);
+        ui.Prepare(world);
         var input = new RaylibInput();
         var pacer = new FramePacer(() =>
         {
