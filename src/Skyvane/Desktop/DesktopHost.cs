@@ -23,7 +23,8 @@ internal sealed class DesktopHost(Options options, Func<string, ISceneBuilder> m
 
     public int Run()
     {
-        // Set-up.
+        // Set-up. The rehearsal starts first, so its compiling overlaps the window's opening.
+        Rehearsal.Start(options, makeScene);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags((options.Msaa == 4 ? ConfigFlags.Msaa4xHint : 0) | ConfigFlags.ResizableWindow);
         var size = options.WindowSize ?? new System.Drawing.Size(DefaultWidth, DefaultHeight);
@@ -36,7 +37,6 @@ internal sealed class DesktopHost(Options options, Func<string, ISceneBuilder> m
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game: it closes windows.
 
-        Rehearsal.Start(options, makeScene);
         // Opening the device and synthesising the sounds would hold the first frame back.
         DeferredAudioPlayer? audio = null;
         var session = new GameSession(options, makeScene, log => audio = new DeferredAudioPlayer(() => new RaylibAudioPlayer(SoundBank.Load(SoundsFile, log), log), log), errorOutput);
