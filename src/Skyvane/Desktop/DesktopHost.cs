@@ -23,7 +23,8 @@ internal sealed class DesktopHost(Options options, Func<string, ISceneBuilder> m
 
     public int Run()
     {
-        // Set-up. The rehearsal starts first, so its compiling overlaps the window's opening.
+        // Set-up. The compiling starts first, so it overlaps the window's opening.
+        CodeWarmUp.Start();
         Rehearsal.Start(options, makeScene);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags((options.Msaa == 4 ? ConfigFlags.Msaa4xHint : 0) | ConfigFlags.ResizableWindow);
