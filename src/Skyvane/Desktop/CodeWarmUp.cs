@@ -14,7 +14,7 @@ internal static class CodeWarmUp
 {
     private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
 
-    // The libraries first, in the order a start meets them; the framework's own are compiled already.
+    // Ours and the libraries we call, roughly in the order a start meets them; the framework's own come compiled ahead of time.
     private static readonly Assembly[] Assemblies =
     [
         typeof(Engine.Scene.World).Assembly, typeof(Game.SceneState).Assembly, typeof(Jitter2.World).Assembly,
