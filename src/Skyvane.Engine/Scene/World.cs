@@ -122,7 +122,7 @@ public sealed class World
         RunEach(BehaviourCallback.AfterFrame);
         Scheduler.RunEndOfFrame();
         DestroyPending();
-        if (Preferences.IsDirty) FlushPreferences();
+        if (Preferences.IsDirty) SavePreferences(waitForDisk: false);
     }
 
     /// <summary>Runs what waits for the drawn frame; the headless host calls it too.</summary>
@@ -131,19 +131,19 @@ public sealed class World
     public void NotifyFocus(bool hasFocus)
     {
         RunEach(hasFocus ? BehaviourCallback.FocusGained : BehaviourCallback.FocusLost);
-        if (!hasFocus) FlushPreferences();
+        if (!hasFocus) SavePreferences(waitForDisk: true);
     }
 
     public void NotifyPause(bool paused)
     {
         RunEach(paused ? BehaviourCallback.Paused : BehaviourCallback.Resumed);
-        if (paused) FlushPreferences();
+        if (paused) SavePreferences(waitForDisk: true);
     }
 
     public void NotifyQuit()
     {
         RunEach(BehaviourCallback.Quit);
-        FlushPreferences();
+        SavePreferences(waitForDisk: true);
     }
 
     /// <summary>Destroys every object now, running their disabled and destroyed callbacks, and drops all scheduled work and tweens.</summary>
@@ -293,11 +293,12 @@ public sealed class World
         }
     }
 
-    private void FlushPreferences()
+    private void SavePreferences(bool waitForDisk)
     {
         try
         {
-            Preferences.Flush();
+            if (waitForDisk) Preferences.Flush();
+            else Preferences.Save();
         }
         catch (Exception e)
         {
