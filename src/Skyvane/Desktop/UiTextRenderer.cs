@@ -21,11 +21,24 @@ internal sealed class UiTextRenderer : IDisposable
     };
 
     private readonly Dictionary<Font, Texture2D> _atlases = new();
+    private readonly Dictionary<Font, Task<AtlasPixels>> _prepared = new();
     private readonly UiShapes _shapes;
 
     private readonly ComposedLabelLayer _layer = new();
 
     public UiTextRenderer(UiShapes shapes) => _shapes = shapes;
+
+    /// <summary>Starts rasterising the font's atlas and its mipmaps on a worker thread, so its first label only uploads them.</summary>
+    public void Prepare(Font font)
+    {
+        if (!_atlases.ContainsKey(font)) _prepared.TryAdd(font, Task.Run(() => Prepared(font)));
+    }
+
+    private static AtlasPixels Prepared(Font font)
+    {
+        var atlas = font.Atlas;
+        return AtlasPixels.Of(atlas.Width, atlas.Height, atlas.Pixels);
+    }
 
     /// <summary>Draws the label unless nothing of it, its effect or its caret would land within <paramref name="screen"/> (window pixels).</summary>
     public void Draw(Label label, in UiDrawItem item, in Matrix3x2 m, bool caret, RectangleF screen)
@@ -137,21 +150,13 @@ internal sealed class UiTextRenderer : IDisposable
     private unsafe Texture2D AtlasTexture(Font font)
     {
         if (_atlases.TryGetValue(font, out var texture)) return texture;
-        var atlas = font.Atlas;
-        // White everywhere with the coverage as alpha, so tinting gives the glyph its colour.
-        var pixels = new byte[atlas.Width * atlas.Height * 2];
-        for (int i = 0; i < atlas.Pixels.Length; i++)
+        var pixels = _prepared.Remove(font, out var preparing) ? preparing.GetAwaiter().GetResult() : Prepared(font);
+        fixed (byte* data = pixels.Data)
         {
-            pixels[2 * i] = 255;
-            pixels[2 * i + 1] = atlas.Pixels[i];
-        }
-        fixed (byte* data = pixels)
-        {
-            var image = new Image { Data = data, Width = atlas.Width, Height = atlas.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            // The mipmaps keep small text smooth when the large atlas is scaled down.
+            var image = new Image { Data = data, Width = pixels.Width, Height = pixels.Height, Mipmaps = pixels.Levels, Format = PixelFormat.UncompressedGrayAlpha };
             texture = Raylib.LoadTextureFromImage(image);
         }
-        // Mipmaps keep small text smooth when the large atlas is scaled down.
-        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         _atlases[font] = texture;
         return texture;
