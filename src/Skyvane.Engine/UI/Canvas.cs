@@ -13,6 +13,13 @@ public sealed class Canvas : Component
 {
     private float _match;
 
+    // The scale as last worked out and what it was worked out from: the layout and every look at
+    // an element's place ask for it, and it changes only when the window or the canvas does.
+    private float _scale = 1f;
+    private Vector2 _scaledScreen;
+    private Vector2 _scaledReference;
+    private float _scaledMatch = -1f;
+
     public int SortOrder { get; set; }
 
     /// <summary>When off, nothing of this canvas is drawn or takes the pointer.</summary>
@@ -34,10 +41,14 @@ public sealed class Canvas : Component
         get
         {
             var screen = World.Screen;
+            var size = new Vector2(screen.Width, screen.Height);
+            if (size == _scaledScreen && ReferenceResolution == _scaledReference && _match == _scaledMatch) return _scale;
             // Blending in log space keeps the scale symmetric between widening and narrowing.
             float logWidth = MathF.Log2(screen.Width / ReferenceResolution.X);
             float logHeight = MathF.Log2(screen.Height / ReferenceResolution.Y);
-            return MathF.Pow(2f, logWidth + (logHeight - logWidth) * _match);
+            _scale = MathF.Pow(2f, logWidth + (logHeight - logWidth) * _match);
+            (_scaledScreen, _scaledReference, _scaledMatch) = (size, ReferenceResolution, _match);
+            return _scale;
         }
     }
 
