@@ -44,6 +44,9 @@ public sealed class InputState
     public bool KeyHeld(Key key) => _held.Contains(key);
     public bool KeyUp(Key key) => _up.Contains(key);
 
+    /// <summary>Whether any key was let go this frame.</summary>
+    public bool AnyKeyUp => _up.Count > 0;
+
     /// <summary>Clears the per-frame edges; held state carries over.</summary>
     public void BeginFrame()
     {

@@ -192,6 +192,8 @@ public sealed class UiSystem
     // finger at its centre would reach it, so a window over it keeps the key from it as it would the finger.
     private void ClickShortcutButtons(InputState input)
     {
+        // Most frames let no key go, and only a key let go clicks.
+        if (!input.AnyKeyUp) return;
         for (int i = _items.Count - 1; i >= 0; i--)
         {
             if (_items[i].Graphic.Rect.Selectable is not Button { ShortcutKeys.Length: > 0 } button) continue;
@@ -254,9 +256,10 @@ public sealed class UiSystem
 
     private int Raycast(Vector2 screenPoint)
     {
-        for (int i = _items.Count - 1; i >= 0; i--)
+        var items = CollectionsMarshal.AsSpan(_items);
+        for (int i = items.Length - 1; i >= 0; i--)
         {
-            var item = _items[i];
+            ref readonly var item = ref items[i];
             if (item.Graphic.RaycastTarget && item.BlocksRaycasts && item.Contains(screenPoint)) return i;
         }
         return -1;
