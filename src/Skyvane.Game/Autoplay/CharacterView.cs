@@ -9,14 +9,18 @@ namespace Skyvane.Game.Autoplay;
 public readonly record struct CharacterView
 {
     public bool EntryReady { get; init; }
-    public Vector2 Entry { get; init; }
+    public Vector2 Entry => Press.CentreOf(EntryRect);
+    private RectTransform? EntryRect { get; init; }
     public bool WindowUp { get; init; }
     public bool CloseReady { get; init; }
-    public Vector2 Close { get; init; }
+    public Vector2 Close => Press.CentreOf(CloseRect);
+    private RectTransform? CloseRect { get; init; }
     public bool BuyReady { get; init; }
-    public Vector2 Buy { get; init; }
+    public Vector2 Buy => Press.CentreOf(BuyRect);
+    private RectTransform? BuyRect { get; init; }
     public bool EarnReady { get; init; }
-    public Vector2 Earn { get; init; }
+    public Vector2 Earn => Press.CentreOf(EarnRect);
+    private RectTransform? EarnRect { get; init; }
     public int Gems { get; init; }
 
     /// <summary>The chosen skin is revealed but not bought.</summary>
@@ -24,7 +28,8 @@ public readonly record struct CharacterView
 
     /// <summary>Some revealed skin waits to be bought, and where its entry is.</summary>
     public bool AnyRevealed { get; init; }
-    public Vector2 RevealedEntry { get; init; }
+    public Vector2 RevealedEntry => Press.CentreOf(RevealedEntryRect);
+    private RectTransform? RevealedEntryRect { get; init; }
 
     public static CharacterView Read(World world)
     {
@@ -44,18 +49,18 @@ public readonly record struct CharacterView
             // Come to rest beside the cards, as a finger would wait for it.
             EntryReady = !window.modal.IsVisible && Press.CanPress(world, window.btnCharacterWindowButton)
                 && !world.Tweens.IsTweening(window.rectCharacterWindowButtonHolder),
-            Entry = window.btnCharacterWindowButton.Rect.ScreenCenter,
+            EntryRect = window.btnCharacterWindowButton.Rect,
             WindowUp = window.modal.IsShowing,
             CloseReady = up && Press.CanPress(world, window.btnClose),
-            Close = window.btnClose.Rect.ScreenCenter,
+            CloseRect = window.btnClose.Rect,
             BuyReady = up && Press.CanPress(world, window.btnUnlock),
-            Buy = window.btnUnlock.Rect.ScreenCenter,
+            BuyRect = window.btnUnlock.Rect,
             EarnReady = up && Press.CanPress(world, window.btnEarn),
-            Earn = window.btnEarn.Rect.ScreenCenter,
+            EarnRect = window.btnEarn.Rect,
             Gems = window.totalGems,
             ChosenRevealed = chosen != null && CharacterWindow.GetStatForSkin(chosen) == CharacterWindow.SkinStat.Revealed,
             AnyRevealed = revealed != null,
-            RevealedEntry = revealed?.btn.Rect.ScreenCenter ?? default,
+            RevealedEntryRect = revealed?.btn.Rect,
         };
     }
 }

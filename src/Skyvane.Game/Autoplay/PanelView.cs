@@ -15,15 +15,18 @@ public readonly record struct PanelView
     /// <summary>A framework pop-up (information, force-connection, rating) is up, above every game window; its dismissing button, once a finger on it would press it.</summary>
     public bool PopupUp { get; init; }
     public bool PopupCloseReady { get; init; }
-    public Vector2 PopupClose { get; init; }
+    public Vector2 PopupClose => Press.CentreOf(PopupCloseRect);
+    private RectTransform? PopupCloseRect { get; init; }
 
     public bool AlertUp { get; init; }
     public bool AlertCloseReady { get; init; }
-    public Vector2 AlertClose { get; init; }
+    public Vector2 AlertClose => Press.CentreOf(AlertCloseRect);
+    private RectTransform? AlertCloseRect { get; init; }
 
     public bool OfflineWindowUp { get; init; }
     public bool OfflineCollectReady { get; init; }
-    public Vector2 OfflineCollect { get; init; }
+    public Vector2 OfflineCollect => Press.CentreOf(OfflineCollectRect);
+    private RectTransform? OfflineCollectRect { get; init; }
 
     public bool VideoShowing { get; init; }
     public float VideoSecondsLeft { get; init; }
@@ -35,23 +38,28 @@ public readonly record struct PanelView
     /// <summary>The okay-taps explanation is on screen; its button, once it shows.</summary>
     public bool OkayTapsUp { get; init; }
     public bool OkayTapsCloseReady { get; init; }
-    public Vector2 OkayTapsClose { get; init; }
+    public Vector2 OkayTapsClose => Press.CentreOf(OkayTapsCloseRect);
+    private RectTransform? OkayTapsCloseRect { get; init; }
 
     /// <summary>The objectives screen is on screen: its close button, a claim button a finger could press, and whether a row is still moving.</summary>
     public bool ObjectivesUp { get; init; }
     public bool ObjectivesCloseReady { get; init; }
-    public Vector2 ObjectivesClose { get; init; }
+    public Vector2 ObjectivesClose => Press.CentreOf(ObjectivesCloseRect);
+    private RectTransform? ObjectivesCloseRect { get; init; }
     public bool ClaimReady { get; init; }
-    public Vector2 Claim { get; init; }
+    public Vector2 Claim => Press.CentreOf(ClaimRect);
+    private RectTransform? ClaimRect { get; init; }
     public bool ObjectiveRowsMoving { get; init; }
 
     /// <summary>The objectives screen's full meter offers its spin of the reward wheel.</summary>
     public bool MeterSpinReady { get; init; }
-    public Vector2 MeterSpin { get; init; }
+    public Vector2 MeterSpin => Press.CentreOf(MeterSpinRect);
+    private RectTransform? MeterSpinRect { get; init; }
 
     /// <summary>The objectives button, pressable, with rewards waiting on its badge.</summary>
     public bool ObjectivesButtonReady { get; init; }
-    public Vector2 ObjectivesButton { get; init; }
+    public Vector2 ObjectivesButton => Press.CentreOf(ObjectivesButtonRect);
+    private RectTransform? ObjectivesButtonRect { get; init; }
 
     public bool PanelOpen { get; init; }
     public bool HandShowing { get; init; }
@@ -91,27 +99,27 @@ public readonly record struct PanelView
             // A window on its way out still covers what lies under it.
             OkayTapsUp = okayTaps is { modal.IsVisible: true },
             OkayTapsCloseReady = okayTaps is { modal.IsShowing: true } && Press.CanPress(world, okayTaps.btnOkay),
-            OkayTapsClose = okayTaps?.btnOkay.Rect.ScreenCenter ?? default,
+            OkayTapsCloseRect = okayTaps?.btnOkay.Rect,
             ObjectivesUp = objectives is { modalWindow.IsVisible: true },
             ObjectivesCloseReady = objectives is { modalWindow.IsShowing: true, isOpening: false } && Press.CanPress(world, objectives.btnClose),
-            ObjectivesClose = objectives?.btnClose.Rect.ScreenCenter ?? default,
+            ObjectivesCloseRect = objectives?.btnClose.Rect,
             ClaimReady = claim != null,
-            Claim = claim?.Rect.ScreenCenter ?? default,
+            ClaimRect = claim?.Rect,
             ObjectiveRowsMoving = objectives != null && rowsMoving(objectives),
             MeterSpinReady = objectives is { modalWindow.IsShowing: true, isOpening: false } && Press.CanPress(world, objectives.btnSpin),
-            MeterSpin = objectives?.btnSpin.Rect.ScreenCenter ?? default,
+            MeterSpinRect = objectives?.btnSpin.Rect,
             ObjectivesButtonReady = objectives != null && objectives.rectObjectNumberHolder.SceneObject.ActiveInHierarchy &&
                                     objectives.rectBtnObjectiveHolder.LocalScale.X > 0.99f && Press.CanPress(world, objectives.btnObjective),
-            ObjectivesButton = objectives?.btnObjective.Rect.ScreenCenter ?? default,
+            ObjectivesButtonRect = objectives?.btnObjective.Rect,
             PopupUp = popup != null,
             PopupCloseReady = popupClose != null && Press.CanPress(world, popupClose),
-            PopupClose = popupClose?.Rect.ScreenCenter ?? default,
+            PopupCloseRect = popupClose?.Rect,
             AlertUp = AlertWindow.IsShowing,
             AlertCloseReady = AlertWindow.IsShowing && alert != null && Press.CanPress(world, alert.btn),
-            AlertClose = alert?.btn.Rect.ScreenCenter ?? default,
+            AlertCloseRect = alert?.btn.Rect,
             OfflineWindowUp = offline is { isShowing: true },
             OfflineCollectReady = offline is { isShowing: true, btnCollect.Interactable: true },
-            OfflineCollect = offline?.btnCollect.Rect.ScreenCenter ?? default,
+            OfflineCollectRect = offline?.btnCollect.Rect,
             VideoShowing = videoShowing,
             VideoSecondsLeft = video?.SecondsLeft ?? 0f,
             VideoClose = close,

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Skyvane.Engine.Scene;
 using Skyvane.Engine.UI;
 
@@ -10,4 +11,10 @@ internal static class Press
     public static bool CanPress(World world, Button button) =>
         button.SceneObject.ActiveInHierarchy && button.IsInteractableInHierarchy
         && world.UI.RaycastAsLaidOut(button.Rect.ScreenCenter) == button.GetComponent<Graphic>();
+
+    /// <summary>
+    /// The middle of an element on screen, worked out when a planner asks: a view names the places
+    /// a finger could go, and a frame's decision needs at most one of them.
+    /// </summary>
+    public static Vector2 CentreOf(RectTransform? rect) => rect?.ScreenCenter ?? default;
 }
