@@ -27,7 +27,8 @@ public sealed class ObjectivesRecorder
         var now = new RowState(row.currentObjectiveNumber, row.isCompleted && !row.isHidden, row.isClaiming);
         bool seen = _rows.TryGetValue(row, out var before);
         bool sameObjective = seen && before.Number == now.Number;
-        _rows[row] = now;
+        // Looked at every frame and changing a few times a cycle: written only when it changes.
+        if (!seen || before != now) _rows[row] = now;
         var run = recorder.Current ?? (recorder.Report.Runs.Count > 0 ? recorder.Report.Runs[^1] : null);
         if (run == null || !seen) return;
         if (now.Completed && !(sameObjective && before.Completed)) run.ObjectivesCompleted.Add(id(row));
