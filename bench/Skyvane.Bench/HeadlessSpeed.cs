@@ -8,17 +8,23 @@ namespace Skyvane.Bench;
 /// Headless speed of the game: rounds of the same length, each a fresh install played by the
 /// built-in player's perfect sessions for <see cref="RoundFrames"/> frames (the tutorial run,
 /// then level cycles: start tap, run, jumps, landing, payout, reset), so every round does the very
-/// same work. A first round warms the program up; the best of the rest counts, so a busy moment
-/// on the machine does not count against the frame loop.
+/// same work. Warm-up rounds let the runtime optimise the program; the best of the rest counts,
+/// so a busy moment on the machine does not count against the frame loop.
 /// </summary>
 internal static class HeadlessSpeed
 {
     public const int RoundFrames = 3600;
     private const int Rounds = 5;
+    private const int WarmUpRounds = 10;
 
     public static int Run()
     {
-        PlayRound(); // warming up
+        // The runtime compiles the hot code again, optimised, some thousands of calls in, on a
+        // thread of its own; a long session runs that code. The warm-up rounds play until it is
+        // in place, and the first round's speed shows what a short session gets.
+        double first = PlayRound().Seconds;
+        for (int round = 1; round < WarmUpRounds; round++) PlayRound();
+        Console.WriteLine($"warm-up: {WarmUpRounds} rounds, the first at {RoundFrames / first:F0} frames/s");
         double best = double.MaxValue;
         for (int round = 1; round <= Rounds; round++)
         {
