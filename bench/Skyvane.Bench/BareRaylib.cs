@@ -7,7 +7,7 @@ namespace Skyvane.Bench;
 /// <summary>
 /// The bare raylib program the window is measured against: no game, no engine, only raylib-cs
 /// drawing a frame's draw list as the game's window drew it (the sky, the meshes through the same
-/// world shader with the same settings, the UI's quads and triangles vertex by vertex), over and
+/// world shader with the same settings, the UI's batches of triangles through the same UI shader), over and
 /// over, uncapped, timing each frame as the window does.
 /// </summary>
 internal static class BareRaylib
@@ -24,6 +24,7 @@ internal static class BareRaylib
         var shader = new WorldShader();
         var meshes = new PrimitiveMeshes();
         var textures = StandInTextures(snapshot);
+        var ui = new UiBatch();
         var times = new FrameTimeLog();
         for (int frame = 0; frame < frames && !Raylib.WindowShouldClose(); frame++)
         {
@@ -37,7 +38,7 @@ internal static class BareRaylib
                 Raylib.DrawRectangle(sky.X, sky.Y + sky.Split, sky.Width, sky.Height - sky.Split, Unpacked(sky.Bottom));
             }
             foreach (var camera in snapshot.Cameras) DrawCamera(camera, shader, meshes);
-            DrawUi(snapshot.Ui, textures);
+            DrawUi(snapshot.Ui, ui, textures);
             Rlgl.DrawRenderBatchActive();
             times.Drawn();
             Raylib.EndDrawing();
@@ -45,6 +46,7 @@ internal static class BareRaylib
             if (frame == 0) Console.WriteLine(StartupClock.Line(StartupClock.SinceStartMs()));
         }
         times.Save(frameTimes);
+        ui.Dispose();
         foreach (var texture in textures.Values) Raylib.UnloadTexture(texture);
         meshes.Dispose();
         shader.Dispose();
@@ -89,47 +91,34 @@ internal static class BareRaylib
         Rlgl.Viewport(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
-    // Vertex by vertex, a quad or triangle at a time, as the game's UI drawer sends them.
-    private static void DrawUi(List<SnapshotVertex> vertices, Dictionary<uint, Texture2D> textures)
+    // The UI's batches as the window sent them: the same triangles, runs and shader.
+    private static void DrawUi(List<SnapshotUiBatch> batches, UiBatch batch, Dictionary<uint, Texture2D> textures)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        int i = 0;
-        while (i < vertices.Count)
+        foreach (var recorded in batches)
         {
-            var first = vertices[i];
-            int count = first.Quads ? 4 : 3;
-            Rlgl.SetTexture(first.Texture == 0 ? Rlgl.GetTextureIdDefault() : textures[first.Texture].Id);
-            Rlgl.CheckRenderBatchLimit(count);
-            Rlgl.Begin(first.Quads ? DrawMode.Quads : DrawMode.Triangles);
-            var c = Unpacked(first.Rgba);
-            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-            for (int k = 0; k < count && i < vertices.Count; k++, i++)
-            {
-                var v = vertices[i];
-                if (v.Texture != 0) Rlgl.TexCoord2f(v.U, v.V);
-                Rlgl.Vertex2f(v.X, v.Y);
-            }
-            Rlgl.End();
+            batch.Replay(recorded, texture => textures[texture].Id);
+            batch.Flush();
         }
-        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
 
-    // The game's glyph atlas and pictures are not in the draw list; textures of a like size stand in.
+    // The game's glyph atlas and pictures are not in the draw list; textures of the atlas's width stand in.
     private static Dictionary<uint, Texture2D> StandInTextures(DrawListSnapshot snapshot)
     {
         var textures = new Dictionary<uint, Texture2D>();
-        foreach (var v in snapshot.Ui)
-        {
-            if (v.Texture == 0 || textures.ContainsKey(v.Texture)) continue;
-            var image = Raylib.GenImageChecked(1024, 1024, 8, 8, Color.White, Color.Blank);
-            var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.UnloadImage(image);
-            Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-            textures[v.Texture] = texture;
-        }
+        foreach (var batch in snapshot.Ui)
+            foreach (var run in batch.Runs)
+            {
+                if (textures.ContainsKey(run.Texture)) continue;
+                var image = Raylib.GenImageChecked(2048, 2048, 8, 8, Color.White, Color.Blank);
+                var texture = Raylib.LoadTextureFromImage(image);
+                Raylib.UnloadImage(image);
+                Raylib.GenTextureMipmaps(ref texture);
+                Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+                textures[run.Texture] = texture;
+            }
         return textures;
     }
 

@@ -143,7 +143,7 @@ internal sealed class DesktopHost(Options options, Func<string, ISceneBuilder> m
         {
             snapshot.Save(path);
             int meshes = snapshot.Cameras.Sum(camera => camera.Meshes.Count);
-            session.Log.Info($"Draw list of {meshes} meshes and {snapshot.Ui.Count} UI vertices written to {Path.GetFullPath(path)}");
+            session.Log.Info($"Draw list of {meshes} meshes and {snapshot.Ui.Sum(batch => batch.VertexCount)} UI vertices written to {Path.GetFullPath(path)}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

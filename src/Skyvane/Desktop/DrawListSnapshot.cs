@@ -14,8 +14,8 @@ internal sealed class DrawListSnapshot
     public List<SnapshotSky> Skies { get; set; } = new();
     public List<SnapshotCamera> Cameras { get; set; } = new();
 
-    /// <summary>UI vertices in window pixels, in the order drawn.</summary>
-    public List<SnapshotVertex> Ui { get; set; } = new();
+    /// <summary>The UI's batches in the order drawn, each as it went to the graphics card.</summary>
+    public List<SnapshotUiBatch> Ui { get; set; } = new();
 
     private static readonly JsonSerializerOptions Json = new() { IncludeFields = true };
 
@@ -47,5 +47,53 @@ internal sealed class SnapshotMesh
     public bool Unlit, SeeThrough;
 }
 
-/// <summary>One UI vertex: where, which texture point, colour (RGBA packed), texture (0 for plain colour) and whether it belongs to quads or triangles.</summary>
-internal readonly record struct SnapshotVertex(float X, float Y, float U, float V, uint Rgba, uint Texture, bool Quads);
+/// <summary>
+/// One batch of UI triangles: per vertex its window point, texture point and glyph cell (eight
+/// numbers) and its colour, and the runs that share a texture and an effect.
+/// </summary>
+internal sealed class SnapshotUiBatch
+{
+    public const int FloatsPerVertex = 8;
+
+    public float[] Vertices = [];
+    public uint[] Colors = [];
+    public List<SnapshotUiRun> Runs = new();
+
+    public int VertexCount => Colors.Length;
+
+    public static SnapshotUiBatch Of(ReadOnlySpan<UiVertex> vertices, IReadOnlyList<UiRun> runs, IReadOnlyList<UiGlyphEffect> effects)
+    {
+        var batch = new SnapshotUiBatch { Vertices = new float[vertices.Length * FloatsPerVertex], Colors = new uint[vertices.Length] };
+        for (int i = 0; i < vertices.Length; i++)
+        {
+            var v = vertices[i];
+            int f = i * FloatsPerVertex;
+            (batch.Vertices[f], batch.Vertices[f + 1], batch.Vertices[f + 2], batch.Vertices[f + 3]) = (v.Position.X, v.Position.Y, v.Uv.X, v.Uv.Y);
+            (batch.Vertices[f + 4], batch.Vertices[f + 5], batch.Vertices[f + 6], batch.Vertices[f + 7]) = (v.Cell.X, v.Cell.Y, v.Cell.Z, v.Cell.W);
+            batch.Colors[i] = v.Rgba;
+        }
+        foreach (var run in runs)
+            batch.Runs.Add(new SnapshotUiRun(run.Texture, run.First, run.Count, run.Effect < 0 ? null : SnapshotEffect.Of(effects[run.Effect])));
+        return batch;
+    }
+}
+
+internal sealed record SnapshotUiRun(uint Texture, int First, int Count, SnapshotEffect? Effect);
+
+/// <summary>A label's effect as the UI shader took it: colour, the copies' offsets (x, y pairs), the bold offset and the fade.</summary>
+internal sealed record SnapshotEffect(float[] Color, float[] Offsets, int Taps, float[] Embolden, float Fade)
+{
+    public static SnapshotEffect Of(in UiGlyphEffect e)
+    {
+        var offsets = new float[2 * UiGlyphEffect.MostTaps];
+        for (int i = 0; i < UiGlyphEffect.MostTaps; i++) (offsets[2 * i], offsets[2 * i + 1]) = (e.Offsets[i].X, e.Offsets[i].Y);
+        return new SnapshotEffect([e.Color.X, e.Color.Y, e.Color.Z, e.Color.W], offsets, e.Taps, [e.Embolden.X, e.Embolden.Y], e.Fade);
+    }
+
+    public UiGlyphEffect ToEffect()
+    {
+        var e = new UiGlyphEffect { Color = new(Color[0], Color[1], Color[2], Color[3]), Taps = Taps, Embolden = new(Embolden[0], Embolden[1]), Fade = Fade };
+        for (int i = 0; i < UiGlyphEffect.MostTaps; i++) e.Offsets[i] = new(Offsets[2 * i], Offsets[2 * i + 1]);
+        return e;
+    }
+}

@@ -11,6 +11,8 @@ namespace Skyvane.Desktop;
 /// <summary>
 /// Draws a label exactly as the engine laid it out: each glyph quad filled with its atlas cell.
 /// Nothing here measures text, so the window shows the same layout the headless host computes.
+/// A label with an outline or shadow draws each glyph once, on a quad widened to hold the
+/// effect, and the UI shader composes fill and effect and fades them together.
 /// </summary>
 internal sealed class UiTextRenderer : IDisposable
 {
@@ -20,12 +22,18 @@ internal sealed class UiTextRenderer : IDisposable
         new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
     };
 
+    // A corner of the atlas made opaque white for solid shapes, so they share the glyphs' runs.
+    private const int WhiteBlock = 4;
+
     private readonly Dictionary<Font, Texture2D> _atlases = new();
     private readonly UiShapes _shapes;
+    private readonly UiBatch _batch;
 
-    private readonly ComposedLabelLayer _layer = new();
-
-    public UiTextRenderer(UiShapes shapes) => _shapes = shapes;
+    public UiTextRenderer(UiShapes shapes, UiBatch batch)
+    {
+        _shapes = shapes;
+        _batch = batch;
+    }
 
     /// <summary>Draws the label unless nothing of it, its effect or its caret would land within <paramref name="screen"/> (window pixels).</summary>
     public void Draw(Label label, in UiDrawItem item, in Matrix3x2 m, bool caret, RectangleF screen)
@@ -42,30 +50,14 @@ internal sealed class UiTextRenderer : IDisposable
         var baseColor = label.Color * item.Tint;
         float fade = baseColor.A * item.Alpha;
 
-        if (label.Effect == TextEffect.None || fade >= 1f)
-        {
-            DrawBody(label, layout, font, atlas, m, origin, baseColor, item.Alpha, caret);
-            return;
-        }
-        if (fade <= 0f) return;
-        _layer.Begin();
-        _layer.Cover(m, extent);
-        DrawBody(label, layout, font, atlas, m, origin, baseColor.WithAlpha(1f), 1f, caret);
-        _layer.Compose(fade);
+        if (label.Effect == TextEffect.None) TintedGlyphs(font, layout, atlas, m, origin, baseColor, item.Alpha);
+        else if (fade > 0f) EffectGlyphs(label, layout, font, atlas, m, origin, baseColor, fade);
+        else return;
+        Lines(label, layout, m, origin, baseColor, item.Alpha, caret);
     }
 
-    private void DrawBody(Label label, TextLayout layout, Font font, Texture2D atlas, in Matrix3x2 m, Vector2 origin, Engine.Rendering.Color baseColor, float alpha, bool caret)
+    private void Lines(Label label, TextLayout layout, in Matrix3x2 m, Vector2 origin, Engine.Rendering.Color baseColor, float alpha, bool caret)
     {
-        if (label.Effect != TextEffect.None)
-        {
-            var effect = UiShapes.ToRaylib(label.EffectColor.WithAlpha(label.EffectColor.A * baseColor.A * alpha));
-            if (label.Effect == TextEffect.Shadow) SolidGlyphs(font, layout, atlas, m, origin + label.EffectDistance, effect);
-            else
-                foreach (var dir in OutlineDirections)
-                    SolidGlyphs(font, layout, atlas, m, origin + dir * label.EffectDistance.X, effect);
-        }
-        TintedGlyphs(font, layout, atlas, m, origin, baseColor, alpha);
-
         var lineColor = UiShapes.ToRaylib(baseColor.WithAlpha(baseColor.A * alpha));
         foreach (var strike in layout.Strikes)
             _shapes.Quad(m, new RectangleF(origin.X + strike.X, origin.Y - strike.Y - strike.Height, strike.Width, strike.Height), lineColor);
@@ -98,7 +90,6 @@ internal sealed class UiTextRenderer : IDisposable
 
     public void Dispose()
     {
-        _layer.Dispose();
         foreach (var texture in _atlases.Values) Raylib.UnloadTexture(texture);
         _atlases.Clear();
     }
@@ -115,19 +106,61 @@ internal sealed class UiTextRenderer : IDisposable
         }
     }
 
-    /// <summary>An effect pass: every glyph in one colour.</summary>
-    private void SolidGlyphs(Font font, TextLayout layout, Texture2D atlas, in Matrix3x2 m, Vector2 origin, Raylib_cs.Color color)
+    /// <summary>
+    /// The glyphs with their outline or shadow, at full strength within the label, faded as one by
+    /// <paramref name="fade"/>: each glyph's quad grows by the reach of its copies, and the copies'
+    /// offsets go to the shader in atlas units, as far in the atlas as the copies lie in the label.
+    /// </summary>
+    private void EffectGlyphs(Label label, TextLayout layout, Font font, Texture2D atlas, in Matrix3x2 m, Vector2 origin, Engine.Rendering.Color baseColor, float fade)
     {
         var glyphs = layout.Glyphs;
-        for (int i = 0; i < glyphs.Length; i++) Glyph(font, atlas, m, origin, glyphs[i], color);
+        int first = 0;
+        while (first < glyphs.Length && glyphs[first].Width <= 0f) first++;
+        if (first == glyphs.Length) return;
+        var (u0, v0, u1, v1) = CellUv(font, atlas, glyphs[first].Slot);
+        // Atlas units per label unit; the atlas runs down where the label runs up.
+        var perUnit = new Vector2((u1 - u0) / glyphs[first].Width, -(v1 - v0) / glyphs[first].Height);
+
+        var ec = label.EffectColor;
+        var effect = new UiGlyphEffect { Color = new Vector4(ec.R, ec.G, ec.B, ec.A), Embolden = new Vector2(glyphs[first].Embolden * perUnit.X, 0f), Fade = fade };
+        Vector2 low = Vector2.Zero, high = Vector2.Zero;
+        if (label.Effect == TextEffect.Shadow) AddTap(ref effect, label.EffectDistance, perUnit, ref low, ref high);
+        else
+            foreach (var dir in OutlineDirections) AddTap(ref effect, dir * label.EffectDistance.X, perUnit, ref low, ref high);
+        high.X += glyphs[first].Embolden;
+
+        var fill = baseColor.WithAlpha(1f);
+        for (int i = first; i < glyphs.Length; i++)
+        {
+            ref readonly var q = ref glyphs[i];
+            if (q.Width <= 0f) continue;
+            var c = q.HasColor ? q.Color : fill;
+            (u0, v0, u1, v1) = CellUv(font, atlas, q.Slot);
+            var box = RectangleF.FromLTRB(origin.X + q.X + low.X, origin.Y - q.Y - q.Height + low.Y, origin.X + q.X + q.Width + high.X, origin.Y - q.Y + high.Y);
+            _shapes.EffectQuad(m, box, atlas.Id, u0 + low.X * perUnit.X, v0 + high.Y * perUnit.Y, u1 + high.X * perUnit.X, v1 + low.Y * perUnit.Y,
+                UiShapes.ToRaylib(c), new Vector4(u0, v0, u1, v1), effect, sameLabel: i > first);
+        }
+    }
+
+    // A copy of the glyphs moved by `offset` (label units): the shader reads it that far back in the
+    // atlas, and the quads reach out to hold it.
+    private static void AddTap(ref UiGlyphEffect effect, Vector2 offset, Vector2 perUnit, ref Vector2 low, ref Vector2 high)
+    {
+        effect.Offsets[effect.Taps++] = offset * perUnit;
+        low = Vector2.Min(low, offset);
+        high = Vector2.Max(high, offset);
+    }
+
+    private static (float U0, float V0, float U1, float V1) CellUv(Font font, Texture2D atlas, int slot)
+    {
+        var g = font.Glyphs[slot];
+        var (cx, cy) = font.Atlas.CellOf(slot);
+        return ((float)cx / atlas.Width, (float)cy / atlas.Height, (float)(cx + g.Width) / atlas.Width, (float)(cy + g.Height) / atlas.Height);
     }
 
     private void Glyph(Font font, Texture2D atlas, in Matrix3x2 m, Vector2 origin, in GlyphQuad q, Raylib_cs.Color color)
     {
-        var g = font.Glyphs[q.Slot];
-        var (cx, cy) = font.Atlas.CellOf(q.Slot);
-        float u0 = (float)cx / atlas.Width, v0 = (float)cy / atlas.Height;
-        float u1 = (float)(cx + g.Width) / atlas.Width, v1 = (float)(cy + g.Height) / atlas.Height;
+        var (u0, v0, u1, v1) = CellUv(font, atlas, q.Slot);
         var box = new RectangleF(origin.X + q.X, origin.Y - q.Y - q.Height, q.Width, q.Height);
         _shapes.TexturedQuad(m, box, atlas.Id, u0, v0, u1, v1, color);
         if (q.Embolden > 0f)
@@ -145,6 +178,10 @@ internal sealed class UiTextRenderer : IDisposable
             pixels[2 * i] = 255;
             pixels[2 * i + 1] = atlas.Pixels[i];
         }
+        var white = FreeCorner(font, atlas);
+        if (white is var (wx, wy))
+            for (int y = wy; y < wy + WhiteBlock; y++)
+                for (int x = wx; x < wx + WhiteBlock; x++) pixels[2 * (y * atlas.Width + x) + 1] = 255;
         fixed (byte* data = pixels)
         {
             var image = new Image { Data = data, Width = atlas.Width, Height = atlas.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
@@ -154,6 +191,22 @@ internal sealed class UiTextRenderer : IDisposable
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         _atlases[font] = texture;
+        if (white is var (bx, by))
+            _batch.AddWhiteTexel(texture.Id, new Vector2((bx + WhiteBlock * 0.5f) / atlas.Width, (by + WhiteBlock * 0.5f) / atlas.Height));
         return texture;
+    }
+
+    // The atlas's bottom right corner, unless a glyph (with a texel of filtering margin) reaches into it.
+    private static (int X, int Y)? FreeCorner(Font font, FontAtlas atlas)
+    {
+        int x0 = atlas.Width - WhiteBlock - 1, y0 = atlas.Height - WhiteBlock - 1;
+        var glyphs = font.Glyphs;
+        for (int i = 0; i < glyphs.Length; i++)
+        {
+            if (glyphs[i].Width <= 0) continue;
+            var (cx, cy) = atlas.CellOf(i);
+            if (cx + glyphs[i].Width + 1 > x0 && cy + glyphs[i].Height + 1 > y0) return null;
+        }
+        return (x0 + 1, y0 + 1);
     }
 }
