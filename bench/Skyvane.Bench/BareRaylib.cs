@@ -6,9 +6,11 @@ namespace Skyvane.Bench;
 
 /// <summary>
 /// The bare raylib program the window is measured against: no game, no engine, only raylib-cs
-/// drawing a frame's draw list as the game's window drew it (the sky, the meshes through the same
-/// world shader with the same settings, the UI's batches of triangles through the same UI shader), over and
-/// over, uncapped, timing each frame as the window does.
+/// drawing the draw lists of a session as the game's window drew them (the sky, the meshes
+/// through the same world shader with the same settings, the UI's batches of triangles through
+/// the same UI shader), uncapped, timing each frame as the window does. The frames asked for are
+/// shared evenly among the lists in their order, so a list taken every fifth frame of a session
+/// is drawn five times over, where the session drew that moment; a single list is drawn throughout.
 /// </summary>
 internal static class BareRaylib
 {
@@ -16,19 +18,21 @@ internal static class BareRaylib
 
     public static int Run(string drawList, int frames, string frameTimes, int msaa)
     {
-        var snapshot = DrawListSnapshot.Load(drawList);
+        var lists = DrawListSnapshot.Load(drawList);
+        var first = lists[0];
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(msaa == 4 ? ConfigFlags.Msaa4xHint : 0);
-        Raylib.InitWindow(snapshot.WindowWidth, snapshot.WindowHeight, "Skyvane bench: bare raylib");
+        Raylib.InitWindow(first.WindowWidth, first.WindowHeight, "Skyvane bench: bare raylib");
         if (!Raylib.IsWindowReady()) return 1;
         var shader = new WorldShader();
         var meshes = new PrimitiveMeshes();
-        var textures = StandInTextures(snapshot);
+        var textures = StandInTextures(lists);
         var ui = new UiBatch();
         var times = new FrameTimeLog();
         for (int frame = 0; frame < frames && !Raylib.WindowShouldClose(); frame++)
         {
             times.BeginFrame();
+            var snapshot = lists[(int)((long)frame * lists.Count / frames)];
             times.Updated();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(SceneRenderer.Bars);
@@ -105,10 +109,10 @@ internal static class BareRaylib
     }
 
     // The game's glyph atlas and pictures are not in the draw list; textures of the atlas's width stand in.
-    private static Dictionary<uint, Texture2D> StandInTextures(DrawListSnapshot snapshot)
+    private static Dictionary<uint, Texture2D> StandInTextures(List<DrawListSnapshot> lists)
     {
         var textures = new Dictionary<uint, Texture2D>();
-        foreach (var batch in snapshot.Ui)
+        foreach (var batch in lists.SelectMany(list => list.Ui))
             foreach (var run in batch.Runs)
             {
                 if (textures.ContainsKey(run.Texture)) continue;

@@ -4,7 +4,7 @@ namespace Skyvane.Desktop;
 
 /// <summary>
 /// What one window frame handed to the graphics card, for --draw-list: the sky, each screen
-/// camera's view with the world shader's settings and the meshes it drew, and every UI vertex.
+/// camera's view with the world shader's settings and the meshes it drew, and the UI's batches.
 /// The bench's bare raylib program draws the same from it, so the two are timed on equal work.
 /// </summary>
 internal sealed class DrawListSnapshot
@@ -19,10 +19,19 @@ internal sealed class DrawListSnapshot
 
     private static readonly JsonSerializerOptions Json = new() { IncludeFields = true };
 
-    public void Save(string path) => File.WriteAllText(path, JsonSerializer.Serialize(this, Json));
+    /// <summary>Writes the frames' draw lists, in the order drawn, as one JSON array.</summary>
+    public static void Save(string path, IReadOnlyList<DrawListSnapshot> frames)
+    {
+        using var file = File.Create(path);
+        JsonSerializer.Serialize(file, frames, Json);
+    }
 
-    public static DrawListSnapshot Load(string path) =>
-        JsonSerializer.Deserialize<DrawListSnapshot>(File.ReadAllText(path), Json) ?? throw new InvalidDataException($"{path} holds no draw list.");
+    public static List<DrawListSnapshot> Load(string path)
+    {
+        using var file = File.OpenRead(path);
+        var frames = JsonSerializer.Deserialize<List<DrawListSnapshot>>(file, Json);
+        return frames is { Count: > 0 } ? frames : throw new InvalidDataException($"{path} holds no draw list.");
+    }
 }
 
 /// <summary>The sky behind a screen camera: a gradient down to <see cref="Split"/>, the horizon colour below.</summary>

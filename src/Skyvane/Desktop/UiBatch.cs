@@ -8,13 +8,14 @@ namespace Skyvane.Desktop;
 /// and one draw call per run of vertices that share a texture and an effect, instead of a call
 /// for every vertex. Solid shapes take a white texel of the texture in use where it has one, so
 /// shapes and glyphs between them share a run. Grows to the busiest frame and then allocates nothing.
+/// Gathering needs no graphics card; the shader and buffers are made on the first flush.
 /// </summary>
 internal sealed class UiBatch : IDisposable
 {
     private const int GlFloat = 0x1406, GlUnsignedByte = 0x1401;
     private const uint PositionAttribute = 0, TexCoordAttribute = 1, ColorAttribute = 3, TangentAttribute = 4;
 
-    private readonly UiShader _shader = new();
+    private UiShader? _shader;
     private readonly Dictionary<uint, Vector2> _whiteTexels = new();
     private readonly List<UiGlyphEffect> _effects = new();
     private readonly List<UiRun> _runs = new();
@@ -31,6 +32,9 @@ internal sealed class UiBatch : IDisposable
 
     /// <summary>The runs of <see cref="Vertices"/> that share a texture and an effect, in draw order.</summary>
     public IReadOnlyList<UiRun> Runs => _runs;
+
+    /// <summary>The effects the runs point to.</summary>
+    public IReadOnlyList<UiGlyphEffect> Effects => _effects;
 
     /// <summary>Notes that <paramref name="texel"/> (texture units) of <paramref name="texture"/> is opaque white, so solid shapes may draw with it.</summary>
     public void AddWhiteTexel(uint texture, Vector2 texel) => _whiteTexels[texture] = texel;
@@ -97,7 +101,7 @@ internal sealed class UiBatch : IDisposable
 
     private void DrawRuns()
     {
-        var shader = _shader;
+        var shader = _shader ??= new UiShader();
         var runs = _runs;
         var effects = _effects;
         shader.Begin();
@@ -162,7 +166,8 @@ internal sealed class UiBatch : IDisposable
             Rlgl.UnloadVertexArray(_vao);
         }
         _vao = _vbo = 0;
-        _shader.Dispose();
+        _shader?.Dispose();
+        _shader = null;
     }
 }
 
