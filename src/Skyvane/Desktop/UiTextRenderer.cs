@@ -29,10 +29,14 @@ internal sealed class UiTextRenderer : IDisposable
     private readonly UiShapes _shapes;
     private readonly UiBatch _batch;
 
-    public UiTextRenderer(UiShapes shapes, UiBatch batch)
+    private readonly Func<Font, Texture2D> _atlasOf;
+
+    /// <param name="atlasOf">The graphics-card texture of a font's atlas; by default uploaded here on first use.</param>
+    public UiTextRenderer(UiShapes shapes, UiBatch batch, Func<Font, Texture2D>? atlasOf = null)
     {
         _shapes = shapes;
         _batch = batch;
+        _atlasOf = atlasOf ?? AtlasTexture;
     }
 
     /// <summary>Draws the label unless nothing of it, its effect or its caret would land within <paramref name="screen"/> (window pixels).</summary>
@@ -46,7 +50,7 @@ internal sealed class UiTextRenderer : IDisposable
         var origin = new Vector2(rect.Left, rect.Bottom);
         var extent = Extent(label, layout, rect, origin);
         if (!ScreenBounds.Shows(m, extent, screen)) return;
-        var atlas = AtlasTexture(font);
+        var atlas = _atlasOf(font);
         var baseColor = label.Color * item.Tint;
         float fade = baseColor.A * item.Alpha;
 
