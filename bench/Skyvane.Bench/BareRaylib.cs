@@ -15,6 +15,7 @@ namespace Skyvane.Bench;
 internal static class BareRaylib
 {
     private const int CullFront = 0, CullBack = 1;
+    private const int PictureSize = 512;
 
     public static int Run(string drawList, int frames, string frameTimes, int msaa)
     {
@@ -26,7 +27,7 @@ internal static class BareRaylib
         if (!Raylib.IsWindowReady()) return 1;
         var shader = new WorldShader();
         var meshes = new PrimitiveMeshes();
-        var textures = StandInTextures(lists);
+        var textures = Textures(lists);
         var ui = new UiBatch();
         var times = new FrameTimeLog();
         for (int frame = 0; frame < frames && !Raylib.WindowShouldClose(); frame++)
@@ -51,7 +52,8 @@ internal static class BareRaylib
         }
         times.Save(frameTimes);
         ui.Dispose();
-        foreach (var texture in textures.Values) Raylib.UnloadTexture(texture);
+        foreach (var texture in textures.Values.Distinct())
+            if (texture.Id != Rlgl.GetTextureIdDefault()) Raylib.UnloadTexture(texture);
         meshes.Dispose();
         shader.Dispose();
         Raylib.CloseWindow();
@@ -108,20 +110,28 @@ internal static class BareRaylib
         Rlgl.EnableBackfaceCulling();
     }
 
-    // The game's glyph atlas and pictures are not in the draw list; textures of the atlas's width stand in.
-    private static Dictionary<uint, Texture2D> StandInTextures(List<DrawListSnapshot> lists)
+    // The glyph atlas is the game's own, uploaded as the game uploads it, and the plain white is
+    // rlgl's; pictures (a camera's render texture) are not in the draw list, so a texture of a
+    // like size stands in for each.
+    private static Dictionary<uint, Texture2D> Textures(List<DrawListSnapshot> lists)
     {
+        var atlas = GlyphAtlasTexture.Upload(Game.Assets.Fonts.GameFont.Load(), out _);
+        var plain = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1 };
+        // A list taken before the game's first text was drawn does not know the atlas yet.
+        var atlases = lists.SelectMany(list => list.GlyphAtlases).ToHashSet();
         var textures = new Dictionary<uint, Texture2D>();
-        foreach (var batch in lists.SelectMany(list => list.Ui))
-            foreach (var run in batch.Runs)
+        foreach (var list in lists)
+            foreach (var run in list.Ui.SelectMany(batch => batch.Runs))
             {
                 if (textures.ContainsKey(run.Texture)) continue;
-                var image = Raylib.GenImageChecked(2048, 2048, 8, 8, Color.White, Color.Blank);
-                var texture = Raylib.LoadTextureFromImage(image);
-                Raylib.UnloadImage(image);
-                Raylib.GenTextureMipmaps(ref texture);
-                Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-                textures[run.Texture] = texture;
+                if (run.Texture == list.PlainTexture) textures[run.Texture] = plain;
+                else if (atlases.Contains(run.Texture)) textures[run.Texture] = atlas;
+                else
+                {
+                    var image = Raylib.GenImageChecked(PictureSize, PictureSize, 8, 8, Color.White, Color.Gray);
+                    textures[run.Texture] = Raylib.LoadTextureFromImage(image);
+                    Raylib.UnloadImage(image);
+                }
             }
         return textures;
     }

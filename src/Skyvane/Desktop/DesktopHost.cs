@@ -147,6 +147,8 @@ internal sealed class DesktopHost(Options options, Func<string, ISceneBuilder> m
         var snapshot = new DrawListSnapshot { WindowWidth = screen.WindowWidth, WindowHeight = screen.WindowHeight };
         renderer.Recording = snapshot;
         ui.Recording = snapshot.Ui;
+        snapshot.PlainTexture = Rlgl.GetTextureIdDefault();
+        snapshot.GlyphAtlases.AddRange(ui.GlyphAtlasTextures);
         return snapshot;
     }
 

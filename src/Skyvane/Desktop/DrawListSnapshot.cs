@@ -14,6 +14,12 @@ internal sealed class DrawListSnapshot
     public List<SnapshotSky> Skies { get; set; } = new();
     public List<SnapshotCamera> Cameras { get; set; } = new();
 
+    /// <summary>rlgl's plain white texture, which solid shapes draw with where no atlas white serves.</summary>
+    public uint PlainTexture { get; set; }
+
+    /// <summary>The textures holding glyph atlases; any other texture the UI drew is a picture.</summary>
+    public List<uint> GlyphAtlases { get; set; } = new();
+
     /// <summary>The UI's batches in the order drawn, each as it went to the graphics card.</summary>
     public List<SnapshotUiBatch> Ui { get; set; } = new();
 

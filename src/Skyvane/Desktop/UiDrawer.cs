@@ -82,6 +82,9 @@ public sealed class UiDrawer : IDisposable
         set => _batch.Recording = value;
     }
 
+    /// <summary>The textures of the glyph atlases the UI draws text from.</summary>
+    internal IEnumerable<uint> GlyphAtlasTextures => _text.AtlasTextureIds;
+
     public void Dispose()
     {
         _text.Dispose();

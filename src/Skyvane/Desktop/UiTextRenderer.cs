@@ -4,7 +4,6 @@ using Raylib_cs;
 using Skyvane.Engine.Text;
 using Skyvane.Engine.UI;
 using Font = Skyvane.Engine.Text.Font;
-using Image = Raylib_cs.Image;
 
 namespace Skyvane.Desktop;
 
@@ -21,9 +20,6 @@ internal sealed class UiTextRenderer : IDisposable
         new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
         new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
     };
-
-    // A corner of the atlas made opaque white for solid shapes, so they share the glyphs' runs.
-    private const int WhiteBlock = 4;
 
     private readonly Dictionary<Font, Texture2D> _atlases = new();
     private readonly UiShapes _shapes;
@@ -171,46 +167,15 @@ internal sealed class UiTextRenderer : IDisposable
             _shapes.TexturedQuad(m, box with { X = box.X + q.Embolden }, atlas.Id, u0, v0, u1, v1, color);
     }
 
-    private unsafe Texture2D AtlasTexture(Font font)
+    /// <summary>The graphics-card textures of the atlases uploaded so far.</summary>
+    public IEnumerable<uint> AtlasTextureIds => _atlases.Values.Select(texture => texture.Id);
+
+    private Texture2D AtlasTexture(Font font)
     {
         if (_atlases.TryGetValue(font, out var texture)) return texture;
-        var atlas = font.Atlas;
-        // White everywhere with the coverage as alpha, so tinting gives the glyph its colour.
-        var pixels = new byte[atlas.Width * atlas.Height * 2];
-        for (int i = 0; i < atlas.Pixels.Length; i++)
-        {
-            pixels[2 * i] = 255;
-            pixels[2 * i + 1] = atlas.Pixels[i];
-        }
-        var white = FreeCorner(font, atlas);
-        if (white is var (wx, wy))
-            for (int y = wy; y < wy + WhiteBlock; y++)
-                for (int x = wx; x < wx + WhiteBlock; x++) pixels[2 * (y * atlas.Width + x) + 1] = 255;
-        fixed (byte* data = pixels)
-        {
-            var image = new Image { Data = data, Width = atlas.Width, Height = atlas.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
-            texture = Raylib.LoadTextureFromImage(image);
-        }
-        // Mipmaps keep small text smooth when the large atlas is scaled down.
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        texture = GlyphAtlasTexture.Upload(font, out var white);
         _atlases[font] = texture;
-        if (white is var (bx, by))
-            _batch.AddWhiteTexel(texture.Id, new Vector2((bx + WhiteBlock * 0.5f) / atlas.Width, (by + WhiteBlock * 0.5f) / atlas.Height));
+        if (white is { } texel) _batch.AddWhiteTexel(texture.Id, texel);
         return texture;
-    }
-
-    // The atlas's bottom right corner, unless a glyph (with a texel of filtering margin) reaches into it.
-    private static (int X, int Y)? FreeCorner(Font font, FontAtlas atlas)
-    {
-        int x0 = atlas.Width - WhiteBlock - 1, y0 = atlas.Height - WhiteBlock - 1;
-        var glyphs = font.Glyphs;
-        for (int i = 0; i < glyphs.Length; i++)
-        {
-            if (glyphs[i].Width <= 0) continue;
-            var (cx, cy) = atlas.CellOf(i);
-            if (cx + glyphs[i].Width + 1 > x0 && cy + glyphs[i].Height + 1 > y0) return null;
-        }
-        return (x0 + 1, y0 + 1);
     }
 }
