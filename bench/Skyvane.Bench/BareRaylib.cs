@@ -115,7 +115,7 @@ internal static class BareRaylib
     // like size stands in for each.
     private static Dictionary<uint, Texture2D> Textures(List<DrawListSnapshot> lists)
     {
-        var atlas = GlyphAtlasTexture.Upload(Game.Assets.Fonts.GameFont.Load(), out _);
+        var atlas = GlyphAtlasTexture.Upload(GlyphAtlasTexture.Pixels(Game.Assets.Fonts.GameFont.Load()));
         var plain = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1 };
         // A list taken before the game's first text was drawn does not know the atlas yet.
         var atlases = lists.SelectMany(list => list.GlyphAtlases).ToHashSet();

@@ -8,7 +8,7 @@ internal static class MicroBenchmarks
 {
     public static int Run(string[] args)
     {
-        BenchmarkSwitcher.FromTypes([typeof(HeadlessFrameBenchmark), typeof(PhysicsStepBenchmark), typeof(TweenBatchBenchmark), typeof(UiLayoutBenchmark)]).Run(args);
+        BenchmarkSwitcher.FromTypes([typeof(HeadlessFrameBenchmark), typeof(PhysicsStepBenchmark), typeof(TweenBatchBenchmark), typeof(UiLayoutBenchmark), typeof(PreferenceSaveBenchmark)]).Run(args);
         return 0;
     }
 }

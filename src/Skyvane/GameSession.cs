@@ -27,6 +27,7 @@ internal sealed class GameSession : IDisposable
     private readonly Options _options;
     private readonly DataFolderLock _folderLock;
     private readonly FileLogSink _fileLog;
+    private readonly JsonPreferenceStore _preferences;
 
     /// <exception cref="DataFolderInUseException">Another game runs on the data folder.</exception>
     /// <param name="makeScene">Makes the scene to build, given the data folder (the framework keeps its files there).</param>
@@ -48,11 +49,12 @@ internal sealed class GameSession : IDisposable
         DateTime? clockStart = options.ClockStart ?? (replays ? ReplayStart : options.Record != null ? DateTime.Now : null);
         if (options.Record != null) Recorder = StartRecording(options, seed, clockStart!.Value);
 
+        _preferences = new JsonPreferenceStore(DataFolderPath, Log);
         World = new World(new WorldServices
         {
             Log = Log,
             Random = new GameRandom(seed),
-            Preferences = new JsonPreferenceStore(DataFolderPath, Log),
+            Preferences = _preferences,
             Audio = Audio,
             Device = new DesktopDevice(DataFolderPath, options.Dev, Log),
             LocalClock = clockStart is { } start ? new SettableLocalClock(start) : new SystemLocalClock(),
@@ -135,6 +137,8 @@ internal sealed class GameSession : IDisposable
     /// <summary>Tears the scene down and drops its state, so another session can follow on this thread.</summary>
     public void Dispose()
     {
+        // Lets the saves the game made reach the disk before the scene is torn down.
+        _preferences.Dispose();
         World.DestroyAll();
         SceneState.End();
         (Audio as IDisposable)?.Dispose();

@@ -34,6 +34,7 @@ public sealed partial class PhysicsSpace
     private Vector3 _gravity = DefaultGravity;
     private JitterWorld? _jitter;
     private float _dragStep;
+    private uint _touchableLayers;
 
     internal PhysicsSpace(World world)
     {
@@ -66,6 +67,8 @@ public sealed partial class PhysicsSpace
     public PhysicsJoint AddBallJoint(RigidBody a, RigidBody b, Vector3 anchor, Vector3 axis, float swingDegrees)
     {
         var jitter = Jitter;
+        PlaceKinematic(a);
+        PlaceKinematic(b);
         var socket = jitter.CreateConstraint<BallSocket>(a.Body, b.Body);
         socket.Initialize(anchor);
         var cone = jitter.CreateConstraint<ConeLimit>(a.Body, b.Body);
@@ -81,6 +84,8 @@ public sealed partial class PhysicsSpace
     /// </summary>
     public PhysicsJoint AddHingeJoint(RigidBody a, RigidBody b, Vector3 anchor, Vector3 axis, float minDegrees, float maxDegrees)
     {
+        PlaceKinematic(a);
+        PlaceKinematic(b);
         var hinge = new HingeJoint(Jitter, a.Body, b.Body, anchor, Vector3.Normalize(axis), AngularLimit.FromDegree(minDegrees, maxDegrees), JointDrive.None);
         IgnoreCollision(a, b, true);
         return new PhysicsJoint(this, a, b, hinge.BallSocket, hinge.HingeAngle);
@@ -111,11 +116,16 @@ public sealed partial class PhysicsSpace
 
     private JitterWorld CreateJitter()
     {
+        // The simulation keeps its candidate pairs in a table hashed with a seed each process draws
+        // anew, so by default the order contacts are solved in, and with it a tumbling ragdoll,
+        // differed from one run of the same session to the next. This mode solves them in the order
+        // of the bodies instead.
         var jitter = new JitterWorld
         {
             Gravity = _gravity,
             BroadPhaseFilter = _filter,
             NarrowPhaseFilter = _filter,
+            SolveMode = Jitter2.SolveMode.Deterministic,
         };
         return jitter;
     }
@@ -253,15 +263,28 @@ public sealed partial class PhysicsSpace
         var body = rb.Body;
         if (!rb.SceneObject.ActiveInHierarchy)
         {
+            PlaceKinematic(rb);
             body.MotionType = MotionType.Static;
             return;
         }
         var wanted = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         if (body.MotionType == wanted) return;
+        if (body.MotionType == MotionType.Kinematic)
+        {
+            // The simulation may have left it where it was and still; it goes on from its target at its pace.
+            PlaceKinematic(rb);
+            body.Velocity = rb.KinematicVelocity;
+            body.AngularVelocity = rb.KinematicAngularVelocity;
+        }
         bool wasParked = body.MotionType == MotionType.Static;
         body.MotionType = wanted;
         if (wasParked) PlaceAtTransform(rb);
-        if (rb.IsKinematic) rb.KinematicTarget = new PhysicsPose(body.Position, body.Orientation);
+        if (rb.IsKinematic)
+        {
+            rb.KinematicTarget = new PhysicsPose(body.Position, body.Orientation);
+            rb.KinematicVelocity = body.Velocity;
+            rb.KinematicAngularVelocity = body.AngularVelocity;
+        }
         rb.Wake();
     }
 
@@ -306,27 +329,57 @@ public sealed partial class PhysicsSpace
             _dragStep = dt;
             for (int i = 0; i < _bodies.Count; i++) ApplyDrag(_bodies[i]);
         }
-        for (int i = 0; i < _bodies.Count; i++) SyncIn(_bodies[i], dt);
+        // With nothing simulated and no trigger to report, a step could only carry kinematic bodies
+        // to their transforms, and most steps of a run are such. Kinematic bodies are left where the
+        // simulation last had them, and placed only for a step in which something simulated or a
+        // trigger could touch them, or when something joins them.
+        bool simulate = NeedsSimulation();
+        for (int i = 0; i < _bodies.Count; i++) SyncIn(_bodies[i], dt, simulate);
         for (int i = 0; i < _staticColliders.Count; i++) SyncStatic(_staticColliders[i], _staticColliders[i].Body!);
-        try
+        if (simulate)
         {
-            _jitter.Step(dt, false);
-        }
-        catch (Exception e)
-        {
-            // The bodies it failed on show it in their state, and are put back below.
-            _world.Log.Exception("PhysicsSpace.Step", e);
+            try
+            {
+                _jitter.Step(dt, false);
+            }
+            catch (Exception e)
+            {
+                // The bodies it failed on show it in their state, and are put back below.
+                _world.Log.Exception("PhysicsSpace.Step", e);
+            }
         }
         for (int i = 0; i < _bodies.Count; i++)
         {
             var rb = _bodies[i];
-            if (rb.SceneObject.ActiveInHierarchy && Unusable(rb.Body) is { } what) Fault(rb, what, rb.PreviousStepPose);
+            if (rb.SceneObject.ActiveInHierarchy && Unusable(rb) is { } what) Fault(rb, what, rb.PreviousStepPose);
             WriteBack(rb);
             NoteStepEnd(rb);
         }
         _filter.EndStep();
         DispatchContacts();
         DispatchFaults();
+    }
+
+    // Whether anything is simulated or a trigger reports, noting the layers those could touch this step.
+    private bool NeedsSimulation()
+    {
+        bool any = false;
+        uint touchable = 0;
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var rb = _bodies[i];
+            if (rb.Body.MotionType != MotionType.Dynamic && rb.Collider is not { IsTrigger: true }) continue;
+            any = true;
+            touchable |= Layers.MaskOf(rb.SceneObject.Layer & 31);
+        }
+        for (int i = 0; i < _staticColliders.Count; i++)
+        {
+            if (!_staticColliders[i].IsTrigger) continue;
+            any = true;
+            touchable |= Layers.MaskOf(_staticColliders[i].SceneObject.Layer & 31);
+        }
+        _touchableLayers = touchable;
+        return any;
     }
 
     /// <summary>Puts interpolated bodies between their last two poses; runs once a frame after the fixed steps.</summary>
@@ -348,7 +401,7 @@ public sealed partial class PhysicsSpace
         }
     }
 
-    private void SyncIn(RigidBody rb, float dt)
+    private void SyncIn(RigidBody rb, float dt, bool simulate)
     {
         if (!rb.SceneObject.ActiveInHierarchy) return;
         var body = rb.Body;
@@ -356,7 +409,7 @@ public sealed partial class PhysicsSpace
         var position = t.Position;
         var rotation = t.Rotation;
         // What code gave the body since the last step, a transform or a speed, may be beyond use.
-        string? what = !Usable(position) || !Usable(rotation) ? $"was moved to {position}" : Unusable(body);
+        string? what = !Usable(position) || !Usable(rotation) ? $"was moved to {position}" : Unusable(rb);
         if (what != null)
         {
             Fault(rb, what, LastGoodPose(rb));
@@ -365,13 +418,22 @@ public sealed partial class PhysicsSpace
         }
         if (rb.IsKinematic)
         {
-            var velocity = (position - (Vector3)body.Position) / dt;
-            var turn = rotation * Quaternion.Inverse(body.Orientation);
+            var from = rb.KinematicTarget;
+            var velocity = (position - from.Position) / dt;
+            var turn = rotation * Quaternion.Inverse(from.Rotation);
             var angular = Animation.RotationMath.ToRotationVector(turn) / dt;
-            body.Velocity = velocity;
-            body.AngularVelocity = angular;
+            rb.KinematicVelocity = velocity;
+            rb.KinematicAngularVelocity = angular;
+            // Nothing this step could touch it, so the simulation need not carry it: it stays still there.
+            rb.PlacedForStep = simulate && (_touchableLayers & (1u << (rb.SceneObject.Layer & 31))) != 0;
+            if (rb.PlacedForStep) PlaceKinematic(rb);
+            else if (simulate) velocity = angular = Vector3.Zero;
+            if ((Vector3)body.Velocity != velocity) body.Velocity = velocity;
+            if ((Vector3)body.AngularVelocity != angular) body.AngularVelocity = angular;
             if (velocity != Vector3.Zero || angular != Vector3.Zero) rb.Wake();
             rb.KinematicTarget = new PhysicsPose(position, rotation);
+            rb.PreviousStepPose = from;
+            return;
         }
         else if (!rb.LastPose.SameAs(position, rotation))
         {
@@ -381,6 +443,17 @@ public sealed partial class PhysicsSpace
             rb.Wake();
         }
         rb.PreviousStepPose = new PhysicsPose(body.Position, body.Orientation);
+    }
+
+    // A kinematic body stands at its target once placed; one that stood still is there already,
+    // and moving a body costs a broadphase update.
+    private static void PlaceKinematic(RigidBody rb)
+    {
+        var body = rb.Body;
+        if (body.MotionType != MotionType.Kinematic) return;
+        var target = rb.KinematicTarget;
+        if ((Vector3)body.Position != target.Position) body.Position = target.Position;
+        if ((Quaternion)body.Orientation != target.Rotation) body.Orientation = target.Rotation;
     }
 
     private static void SyncStatic(Collider collider, JitterBody body)
@@ -400,11 +473,8 @@ public sealed partial class PhysicsSpace
         var body = rb.Body;
         if (rb.IsKinematic)
         {
-            // The step moved it by velocity; put it exactly where its transform is. A body that
-            // stood still is there already, and moving a body costs a broadphase update.
-            var target = rb.KinematicTarget;
-            if ((Vector3)body.Position != target.Position) body.Position = target.Position;
-            if ((Quaternion)body.Orientation != target.Rotation) body.Orientation = target.Rotation;
+            // The step moved it by velocity; put it exactly where its transform is.
+            if (rb.PlacedForStep) PlaceKinematic(rb);
             return;
         }
         var t = rb.Transform;
@@ -416,11 +486,13 @@ public sealed partial class PhysicsSpace
 
     // ---- faults ----
 
-    private static string? Unusable(JitterBody body)
+    private static string? Unusable(RigidBody rb)
     {
+        var body = rb.Body;
         if (!Usable(body.Position) || !Usable(body.Orientation)) return $"reached {(Vector3)body.Position}";
-        if (!Usable(body.Velocity, FastestSpeed) || !Usable(body.AngularVelocity, FastestSpeed))
-            return $"was given a speed of {(Vector3)body.Velocity} and a spin of {(Vector3)body.AngularVelocity}";
+        Vector3 velocity = rb.Velocity, angular = rb.AngularVelocity;
+        if (!Usable(velocity, FastestSpeed) || !Usable(angular, FastestSpeed))
+            return $"was given a speed of {velocity} and a spin of {angular}";
         return null;
     }
 
@@ -433,6 +505,7 @@ public sealed partial class PhysicsSpace
     // The pose the last step left, unless that is what went wrong; the step before checked the one it started from.
     private static PhysicsPose LastGoodPose(RigidBody rb)
     {
+        if (rb.Body.MotionType == MotionType.Kinematic) return rb.KinematicTarget;
         var body = rb.Body;
         return Usable(body.Position) && Usable(body.Orientation) ? new PhysicsPose(body.Position, body.Orientation) : rb.PreviousStepPose;
     }
@@ -444,6 +517,7 @@ public sealed partial class PhysicsSpace
         body.Orientation = goodPose.Rotation;
         body.Velocity = Vector3.Zero;
         body.AngularVelocity = Vector3.Zero;
+        rb.KinematicVelocity = rb.KinematicAngularVelocity = Vector3.Zero;
         rb.Transform.SetPositionAndRotation(goodPose.Position, goodPose.Rotation);
         rb.LastPose = rb.PreviousStepPose = rb.KinematicTarget = new PhysicsPose(rb.Transform.Position, rb.Transform.Rotation);
         rb.StepStart = rb.LastPose;
@@ -507,11 +581,19 @@ public sealed partial class PhysicsSpace
         return ref data.Contact3;
     }
 
+    private static readonly Comparison<Contact> InBodyOrder = static (a, b) =>
+    {
+        int byOwn = a.Collider.Body!.RigidBodyId.CompareTo(b.Collider.Body!.RigidBodyId);
+        return byOwn != 0 ? byOwn : a.OtherCollider.Body!.RigidBodyId.CompareTo(b.OtherCollider.Body!.RigidBodyId);
+    };
+
     internal void QueueContact(Collider own, Collider other, Vector3 point, Vector3 normal, Vector3 relativeVelocity) =>
         _begun.Add(new Contact(own, other, point, normal, relativeVelocity));
 
     private void DispatchContacts()
     {
+        // Touches are found in that same process-dependent order: they are told in the bodies' order.
+        if (_begun.Count > 1) _begun.Sort(InBodyOrder);
         for (int i = 0; i < _begun.Count; i++)
         {
             var contact = _begun[i];

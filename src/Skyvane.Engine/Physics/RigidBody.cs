@@ -60,28 +60,28 @@ public sealed class RigidBody : Component
     /// <summary>Linear velocity in world units per second.</summary>
     public Vector3 Velocity
     {
-        get => Body.Velocity;
-        set { Body.Velocity = value; Wake(); }
+        get => FollowsTarget ? KinematicVelocity : Body.Velocity;
+        set { Body.Velocity = value; KinematicVelocity = value; Wake(); }
     }
 
     /// <summary>Angular velocity in radians per second about world axes.</summary>
     public Vector3 AngularVelocity
     {
-        get => Body.AngularVelocity;
-        set { Body.AngularVelocity = value; Wake(); }
+        get => FollowsTarget ? KinematicAngularVelocity : Body.AngularVelocity;
+        set { Body.AngularVelocity = value; KinematicAngularVelocity = value; Wake(); }
     }
 
     /// <summary>The body's world position; setting it moves the transform too.</summary>
     public Vector3 Position
     {
-        get => Body.Position;
+        get => FollowsTarget ? KinematicTarget.Position : Body.Position;
         set => World.Physics.MoveBody(this, value, Rotation);
     }
 
     /// <summary>The body's world rotation; setting it turns the transform too.</summary>
     public Quaternion Rotation
     {
-        get => Body.Orientation;
+        get => FollowsTarget ? KinematicTarget.Rotation : Body.Orientation;
         set => World.Physics.MoveBody(this, Position, value);
     }
 
@@ -155,6 +155,14 @@ public sealed class RigidBody : Component
             if (!value) Wake();
         }
     }
+
+    // The simulation places a kinematic body only when it simulates; its target is where it stands.
+    private bool FollowsTarget => Body.MotionType == MotionType.Kinematic;
+
+    // A kinematic body's pace toward its target, which the simulation is given only when it carries the body.
+    internal Vector3 KinematicVelocity;
+    internal Vector3 KinematicAngularVelocity;
+    internal bool PlacedForStep;
 
     internal PhysicsPose LastPose;
     internal PhysicsPose PreviousStepPose;

@@ -20,6 +20,11 @@ namespace Skyvane.Engine.Scene;
 public sealed class World
 {
     private readonly List<Behaviour> _behaviours = new();
+    // The behaviours with code of their own for each every-frame callback, in the order they came.
+    private readonly List<Behaviour> _fixedStepping = new();
+    private readonly List<Behaviour> _updating = new();
+    private readonly List<Behaviour> _afterFrame = new();
+    private bool _mayNeedFirstFrame;
     private readonly List<SceneObject> _pendingDestroy = new();
     private readonly List<Behaviour> _pendingCreate = new();
     private bool _hasDestroyedBehaviours;
@@ -122,7 +127,7 @@ public sealed class World
         RunEach(BehaviourCallback.AfterFrame);
         Scheduler.RunEndOfFrame();
         DestroyPending();
-        if (Preferences.IsDirty) FlushPreferences();
+        if (Preferences.IsDirty) SavePreferences(waitForDisk: false);
     }
 
     /// <summary>Runs what waits for the drawn frame; the headless host calls it too.</summary>
@@ -131,19 +136,19 @@ public sealed class World
     public void NotifyFocus(bool hasFocus)
     {
         RunEach(hasFocus ? BehaviourCallback.FocusGained : BehaviourCallback.FocusLost);
-        if (!hasFocus) FlushPreferences();
+        if (!hasFocus) SavePreferences(waitForDisk: true);
     }
 
     public void NotifyPause(bool paused)
     {
         RunEach(paused ? BehaviourCallback.Paused : BehaviourCallback.Resumed);
-        if (paused) FlushPreferences();
+        if (paused) SavePreferences(waitForDisk: true);
     }
 
     public void NotifyQuit()
     {
         RunEach(BehaviourCallback.Quit);
-        FlushPreferences();
+        SavePreferences(waitForDisk: true);
     }
 
     /// <summary>Destroys every object now, running their disabled and destroyed callbacks, and drops all scheduled work and tweens.</summary>
@@ -170,6 +175,10 @@ public sealed class World
     {
         if (component is not Behaviour behaviour) return;
         _behaviours.Add(behaviour);
+        var callbacks = FrameCallbacks.Of(behaviour);
+        if (callbacks.FixedStep) _fixedStepping.Add(behaviour);
+        if (callbacks.FrameUpdate) _updating.Add(behaviour);
+        if (callbacks.AfterFrame) _afterFrame.Add(behaviour);
         if (HasStarted) RefreshBehaviourState(behaviour);
     }
 
@@ -188,11 +197,15 @@ public sealed class World
         bool shouldBeEnabled = b.Enabled && b.SceneObject.ActiveInHierarchy;
         if (shouldBeEnabled == b.EnabledCalled) return;
         b.EnabledCalled = shouldBeEnabled;
+        if (shouldBeEnabled && !b.Started) _mayNeedFirstFrame = true;
         Invoke(b, shouldBeEnabled ? BehaviourCallback.Enabled : BehaviourCallback.Disabled);
     }
 
     private void RunFirstFrames()
     {
+        // Only a behaviour enabled since the last pass can be waiting for its first frame.
+        if (!_mayNeedFirstFrame) return;
+        _mayNeedFirstFrame = false;
         for (int i = 0; i < _behaviours.Count; i++)
         {
             var b = _behaviours[i];
@@ -218,12 +231,19 @@ public sealed class World
 
     private void RunEach(BehaviourCallback callback)
     {
+        var behaviours = callback switch
+        {
+            BehaviourCallback.FixedStep => _fixedStepping,
+            BehaviourCallback.FrameUpdate => _updating,
+            BehaviourCallback.AfterFrame => _afterFrame,
+            _ => _behaviours,
+        };
         // Behaviours added during the pass wait for the next one.
-        int count = _behaviours.Count;
+        int count = behaviours.Count;
         bool needsStart = callback is BehaviourCallback.FixedStep or BehaviourCallback.FrameUpdate or BehaviourCallback.AfterFrame;
         for (int i = 0; i < count; i++)
         {
-            var b = _behaviours[i];
+            var b = behaviours[i];
             if (!b.EnabledCalled || b.IsDestroyed || (needsStart && !b.Started)) continue;
             Invoke(b, callback);
         }
@@ -272,6 +292,9 @@ public sealed class World
         if (_hasDestroyedBehaviours)
         {
             _behaviours.RemoveAll(b => b.IsDestroyed);
+            _fixedStepping.RemoveAll(b => b.IsDestroyed);
+            _updating.RemoveAll(b => b.IsDestroyed);
+            _afterFrame.RemoveAll(b => b.IsDestroyed);
             _hasDestroyedBehaviours = false;
         }
     }
@@ -293,11 +316,12 @@ public sealed class World
         }
     }
 
-    private void FlushPreferences()
+    private void SavePreferences(bool waitForDisk)
     {
         try
         {
-            Preferences.Flush();
+            if (waitForDisk) Preferences.Flush();
+            else Preferences.Save();
         }
         catch (Exception e)
         {

@@ -2,8 +2,9 @@ namespace Skyvane.Engine.Storage;
 
 /// <summary>
 /// Persistent key-value store of ints, floats and strings. A key holds one type; reading it as
-/// another type gives the default; setting the value a key already holds changes nothing. Changes are kept in memory and written by <see cref="Flush"/>,
-/// which the frame loop calls at the end of any frame that changed something.
+/// another type gives the default; setting the value a key already holds changes nothing. Changes
+/// are kept in memory; the frame loop calls <see cref="Save"/> at the end of any frame that changed
+/// something, and <see cref="Flush"/> when the game loses focus, pauses or quits.
 /// </summary>
 public interface IPreferenceStore
 {
@@ -17,7 +18,7 @@ public interface IPreferenceStore
     void DeleteKey(string key);
     void DeleteAll();
 
-    /// <summary>True when something changed since the last flush.</summary>
+    /// <summary>True when something changed since the last save.</summary>
     bool IsDirty { get; }
 
     /// <summary>
@@ -26,6 +27,9 @@ public interface IPreferenceStore
     /// </summary>
     bool CannotSave => false;
 
-    /// <summary>Writes pending changes; a failed write keeps them pending and the saved state intact.</summary>
+    /// <summary>Starts writing the pending changes without waiting for the disk, where the store can.</summary>
+    void Save() => Flush();
+
+    /// <summary>Writes pending changes and waits for the disk; a failed write keeps them pending and the saved state intact.</summary>
     void Flush();
 }

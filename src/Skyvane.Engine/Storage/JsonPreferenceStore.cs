@@ -5,60 +5,108 @@ namespace Skyvane.Engine.Storage;
 
 /// <summary>
 /// The preference store on disk: <c>prefs.json</c> in the data folder. Values are read once when the
-/// store is made and written whole by <see cref="Flush"/>, through a temporary file renamed over the
-/// old one, so a crash or a full disk never costs what was saved before. A file that cannot be read
-/// at all is moved aside as <c>prefs.json.corrupt-&lt;UTC time&gt;</c> and the game starts from
-/// defaults; a value that cannot be read costs only its key. A <c>prefs.json</c> that links to
-/// another file is read and saved through the link.
+/// store is made. A save hands a copy of every value to a writer thread, which writes it whole
+/// through a temporary file renamed over the old one, so a frame never waits for the disk, and a
+/// crash or a full disk never costs what was saved before. A file that cannot be read at all is
+/// moved aside as <c>prefs.json.corrupt-&lt;UTC time&gt;</c> and the game starts from defaults; a
+/// value that cannot be read costs only its key. A <c>prefs.json</c> that links to another file is
+/// read and saved through the link.
 /// </summary>
-public sealed class JsonPreferenceStore : PreferenceStore
+public sealed class JsonPreferenceStore : PreferenceStore, IDisposable
 {
     public const string FileName = "prefs.json";
 
+    /// <summary>How long a flush waits for a disk that does not answer before the game goes on.</summary>
+    public static readonly TimeSpan FlushLimit = TimeSpan.FromSeconds(5);
+
+    /// <summary>How soon a failed save is tried again when nothing newer comes to save.</summary>
+    public static readonly TimeSpan RetryDelay = TimeSpan.FromSeconds(2);
+
     private readonly IFileSystem _files;
     private readonly Log _log;
+    private readonly PreferenceWriter _writer;
+    private readonly TimeSpan _flushLimit;
     private bool _isFailing;
 
     /// <summary>Opens the store in <paramref name="folder"/>, which must exist; the time names a set-aside file.</summary>
     public JsonPreferenceStore(string folder, Log log, TimeProvider? time = null)
-        : this(folder, log, time ?? TimeProvider.System, PhysicalFileSystem.Instance)
+        : this(folder, log, time ?? TimeProvider.System, PhysicalFileSystem.Instance, FlushLimit, RetryDelay)
     {
     }
 
     internal JsonPreferenceStore(string folder, Log log, TimeProvider time, IFileSystem files)
+        : this(folder, log, time, files, FlushLimit, RetryDelay)
+    {
+    }
+
+    internal JsonPreferenceStore(string folder, Log log, TimeProvider time, IFileSystem files, TimeSpan flushLimit, TimeSpan retryDelay)
     {
         _files = files;
         _log = log;
+        _flushLimit = flushLimit;
         FilePath = Path.Combine(folder, FileName);
         Load(time);
+        _writer = new PreferenceWriter(TryWrite, log, retryDelay);
     }
 
     /// <summary>Where the values are saved.</summary>
     public string FilePath { get; }
 
     /// <summary>True from a failed write until a write succeeds again.</summary>
-    public override bool CannotSave => _isFailing;
+    public override bool CannotSave => _writer.CannotSave;
+
+    /// <summary>Hands a copy of every value to the writer if something changed, and returns at once.</summary>
+    public override void Save()
+    {
+        if (!IsDirty) return;
+        _writer.Hand(Values.Copy());
+        IsDirty = false;
+    }
 
     /// <summary>
-    /// Writes every value if something changed. A failed write logs one error per run of failures,
-    /// keeps the changes pending for the next flush and leaves the saved file as it was.
+    /// Saves, then waits until the writer has tried it (a save that failed before is tried once
+    /// more), for at most <see cref="FlushLimit"/>; a disk that does not answer by then is logged
+    /// and the save goes on behind the game.
     /// </summary>
     public override void Flush()
     {
-        if (!IsDirty) return;
+        Save();
+        WaitForWriter();
+    }
+
+    /// <summary>
+    /// Waits for the saves already handed over, then lets the writer thread go; the store cannot
+    /// save after this. Changes never saved are dropped, as when the game ends without quitting.
+    /// </summary>
+    public void Dispose()
+    {
+        WaitForWriter();
+        _writer.Dispose();
+    }
+
+    private void WaitForWriter()
+    {
+        if (!_writer.Wait(_flushLimit))
+            _log.Warning($"Preferences are still being saved to {FilePath} after {_flushLimit.TotalSeconds:0.#} s: the disk does not answer. " +
+                         "Going on without waiting; should the game end first, the last finished save stays");
+    }
+
+    // On the writer's thread. A failed write logs one error per run of failures and leaves the saved file as it was.
+    private bool TryWrite(PreferenceValues values)
+    {
         try
         {
-            AtomicFile.Write(_files, FilePath, PreferenceFile.Write(Values));
+            AtomicFile.Write(_files, FilePath, PreferenceFile.Write(values));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             if (!_isFailing) _log.Error($"Could not save preferences to {FilePath} ({e.Message}); keeping the changes and trying again");
             _isFailing = true;
-            return;
+            return false;
         }
-        IsDirty = false;
         if (_isFailing) _log.Info($"Preferences saved to {FilePath} again");
         _isFailing = false;
+        return true;
     }
 
     private void Load(TimeProvider time)

@@ -2,7 +2,7 @@ namespace Skyvane.Engine.Storage;
 
 /// <summary>
 /// The values and the dirty flag every preference store shares; a store decides only what
-/// <see cref="Flush"/> does with them. Setting a key to the value it holds changes nothing.
+/// <see cref="Save"/> and <see cref="Flush"/> do with them. Setting a key to the value it holds changes nothing.
 /// </summary>
 public abstract class PreferenceStore : IPreferenceStore
 {
@@ -29,6 +29,9 @@ public abstract class PreferenceStore : IPreferenceStore
     }
 
     public virtual bool CannotSave => false;
+
+    /// <summary>A store that writes on the spot saves by flushing.</summary>
+    public virtual void Save() => Flush();
 
     public abstract void Flush();
 }

@@ -3,9 +3,24 @@ namespace Skyvane.Engine.Storage;
 /// <summary>The stores' values in memory: each key lives in exactly one of the three typed tables.</summary>
 internal sealed class PreferenceValues
 {
-    public Dictionary<string, int> Ints { get; } = new(StringComparer.Ordinal);
-    public Dictionary<string, float> Floats { get; } = new(StringComparer.Ordinal);
-    public Dictionary<string, string> Strings { get; } = new(StringComparer.Ordinal);
+    public PreferenceValues()
+        : this(new(StringComparer.Ordinal), new(StringComparer.Ordinal), new(StringComparer.Ordinal))
+    {
+    }
+
+    private PreferenceValues(Dictionary<string, int> ints, Dictionary<string, float> floats, Dictionary<string, string> strings)
+    {
+        Ints = ints;
+        Floats = floats;
+        Strings = strings;
+    }
+
+    public Dictionary<string, int> Ints { get; }
+    public Dictionary<string, float> Floats { get; }
+    public Dictionary<string, string> Strings { get; }
+
+    /// <summary>A copy that later changes leave alone, for another thread to read at its leisure.</summary>
+    public PreferenceValues Copy() => new(new(Ints, Ints.Comparer), new(Floats, Floats.Comparer), new(Strings, Strings.Comparer));
 
     public int GetInt(string key, int defaultValue) => Ints.TryGetValue(key, out var v) ? v : defaultValue;
     public float GetFloat(string key, float defaultValue) => Floats.TryGetValue(key, out var v) ? v : defaultValue;

@@ -18,13 +18,14 @@ public sealed unsafe class Font
     private readonly StbTrueType.stbtt_fontinfo _info = new();
     private readonly Glyph[] _glyphs = new Glyph[LastCodepoint - FirstCodepoint + 1];
     private readonly float _scale;
-    private FontAtlas? _atlas;
+    private readonly Lazy<FontAtlas> _atlas;
 
     private Font(byte[] ttf, float basePixelSize)
     {
         _data = GC.AllocateUninitializedArray<byte>(ttf.Length, pinned: true);
         ttf.CopyTo(_data, 0);
         BasePixelSize = basePixelSize;
+        _atlas = new Lazy<FontAtlas>(() => FontAtlas.Build(this));
         fixed (byte* data = _data)
         {
             if (StbTrueType.stbtt_InitFont(_info, data, 0) == 0)
@@ -86,8 +87,11 @@ public sealed unsafe class Font
     public float Kerning(int leftSlot, int rightSlot) =>
         StbTrueType.stbtt_GetGlyphKernAdvance(_info, _glyphs[leftSlot].Index, _glyphs[rightSlot].Index) * _scale;
 
-    /// <summary>The coverage atlas of every glyph, rasterised on first use and then kept.</summary>
-    public FontAtlas Atlas => _atlas ??= FontAtlas.Build(this);
+    /// <summary>
+    /// The coverage atlas of every glyph, rasterised on first use and then kept; a worker thread may
+    /// rasterise it ahead of the first label drawn, which then waits for that rather than doing it twice.
+    /// </summary>
+    public FontAtlas Atlas => _atlas.Value;
 
     internal void Rasterise(int slot, byte[] pixels, int atlasWidth, int x, int y)
     {

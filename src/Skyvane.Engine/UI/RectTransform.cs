@@ -181,11 +181,15 @@ public sealed class RectTransform : Transform
         var parentSize = new Vector2(parentRect.Width, parentRect.Height);
         var anchor = parentMin + parentSize * Vector2.Lerp(AnchorMin, AnchorMax, Pivot);
         var q = LocalRotation;
-        float angle = 2f * MathF.Atan2(q.Z, q.W);
         var scale = LocalScale;
+        var offset = anchor + AnchoredPosition;
+        // Most elements are not turned: their matrix is written out, the same numbers the products
+        // give, since the layout and every look at a button's place build these.
+        if (q.Z == 0f && q.W > 0f) return new Matrix3x2(scale.X, 0f, 0f, scale.Y, 0f + offset.X, 0f + offset.Y);
+        float angle = 2f * MathF.Atan2(q.Z, q.W);
         var m = Matrix3x2.CreateScale(scale.X, scale.Y);
         if (angle != 0f) m *= Matrix3x2.CreateRotation(angle);
-        return m * Matrix3x2.CreateTranslation(anchor + AnchoredPosition);
+        return m * Matrix3x2.CreateTranslation(offset);
     }
 
     internal static RectangleF Bounds(in Matrix3x2 m, RectangleF r)

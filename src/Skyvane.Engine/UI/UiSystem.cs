@@ -30,6 +30,7 @@ public sealed class UiSystem
     private Vector2 _lastPointer;
     private bool _dragging;
     private TextInput? _focused;
+    private int _laidOutForFrame = -1;
 
     internal UiSystem(World world) => _world = world;
 
@@ -62,10 +63,31 @@ public sealed class UiSystem
         }
     }
 
+    /// <summary>
+    /// Lays the UI out for the frame about to run, whose input step then takes this layout as it
+    /// is, for a player that looks at the UI between frames. Nothing may change the UI before that
+    /// frame runs.
+    /// </summary>
+    public void RefreshForNextFrame()
+    {
+        Refresh();
+        _laidOutForFrame = _world.HasStarted ? _world.Clock.FrameCount + 1 : -1;
+    }
+
     /// <summary>The topmost graphic at a screen point that takes the pointer, or null.</summary>
     public Graphic? RaycastAt(Vector2 screenPoint)
     {
         Refresh();
+        int hit = Raycast(screenPoint);
+        return hit < 0 ? null : _items[hit].Graphic;
+    }
+
+    /// <summary>
+    /// The topmost graphic at a screen point that takes the pointer as of the last <see cref="Refresh"/>,
+    /// for many looks at a frame that does not change between them.
+    /// </summary>
+    public Graphic? RaycastAsLaidOut(Vector2 screenPoint)
+    {
         int hit = Raycast(screenPoint);
         return hit < 0 ? null : _items[hit].Graphic;
     }
@@ -108,7 +130,8 @@ public sealed class UiSystem
 
     internal void ProcessInput()
     {
-        Refresh();
+        if (_laidOutForFrame != _world.Clock.FrameCount) Refresh();
+        _laidOutForFrame = -1;
         var input = _world.Input;
         var edges = input.PointerEdges;
         for (int i = 0; i < edges.Length; i++)

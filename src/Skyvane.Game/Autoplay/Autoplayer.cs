@@ -42,6 +42,9 @@ public sealed class Autoplayer : IInputSource
 
     public void Fill(InputState input, int frame)
     {
+        // Looking changes nothing, so the UI is laid out once for all the presses the views weigh,
+        // and for the frame's clicks.
+        _world.UI.RefreshForNextFrame();
         var view = Look();
         // Between runs the panel and its windows come first; the run planner takes every other frame.
         var intent = IsDone ? new PointerIntent(false, view.TouchPoint)

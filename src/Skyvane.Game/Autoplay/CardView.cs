@@ -15,7 +15,7 @@ public readonly record struct CardView(bool Interactable, bool OffersVideo, long
     {
         var button = card.Button;
         var center = button.Rect.ScreenCenter;
-        bool reachable = button.IsInteractableInHierarchy && world.UI.RaycastAt(center) == button.GetComponent<Graphic>();
+        bool reachable = button.IsInteractableInHierarchy && world.UI.RaycastAsLaidOut(center) == button.GetComponent<Graphic>();
         return new(reachable, card.IsShowingAdsButton, track.NextPrice, track.Level, center);
     }
 }

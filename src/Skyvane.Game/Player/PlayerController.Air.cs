@@ -12,7 +12,8 @@ public sealed partial class PlayerController
     /// <summary>Game seconds before touch-down from which a granted perfect landing flies the body.</summary>
     public const float GRANTED_LANDING_SECONDS = 1f;
 
-    private static readonly Quaternion Upright = Euler.ToQuaternion(0f, 90f, 0f);
+    /// <summary>The root's rotation standing on the track; a flip turns it about its own x.</summary>
+    public static readonly Quaternion UprightRotation = Euler.ToQuaternion(0f, 90f, 0f);
 
     /// <summary>The body turns about its own x every physics step, four times as fast while tucked.</summary>
     private void spinInAir()
@@ -28,7 +29,7 @@ public sealed partial class PlayerController
         if (!forcedPerfectLanding || !hasJumped || hasLanded || left >= GRANTED_LANDING_SECONDS) return;
         forcedPerfectLandingActivated = true;
         rigid.AngularVelocity = Vector3.Zero;
-        float angle = angleBetween(trans.Rotation, Upright);
+        float angle = angleBetween(trans.Rotation, UprightRotation);
         // On the last step (or past the planned touch-down) the rest of the turn is done at once.
         float stepsLeft = MathF.Max(left / World.Clock.FixedDeltaTime, 1f);
         turnAboutOwnX(angle / stepsLeft);

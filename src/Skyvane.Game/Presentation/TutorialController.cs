@@ -33,6 +33,12 @@ public sealed class TutorialController : Behaviour
     /// <summary>The 1-based number of the marker whose freeze is coming.</summary>
     private int _frozenMarker;
 
+    /// <summary>How far short of a marker's pad, at speed 1, the runner is when its prompt starts to pop in.</summary>
+    public float promptLead = 1.5f;
+
+    /// <summary>The 0-based marker whose prompt came up as the runner reached its pad; −1 for none yet this run.</summary>
+    private int _promptedAtPad = -1;
+
     /// <summary>The prompt's text, and the panel around it that pops in and hides.</summary>
     public Label txtText = null!;
     public RectTransform rectPrompt = null!;
@@ -71,7 +77,29 @@ public sealed class TutorialController : Behaviour
 
     public static void OnRunEnded(SuccessType type, float angle) => Instance?.complete();
 
-    public void reset() => SceneState.Of(World).IsTutorialRun = !HasTutorialBeenCompleted();
+    public void reset()
+    {
+        SceneState.Of(World).IsTutorialRun = !HasTutorialBeenCompleted();
+        _promptedAtPad = -1;
+    }
+
+    /// <summary>
+    /// The marker's prompt pops in as the runner comes up to its pad, so it is there as the runner
+    /// arrives; the game freezes at the marker, where the tap is judged, and only then takes the answer.
+    /// </summary>
+    protected override void OnFrameUpdate()
+    {
+        if (hasTutorialBeenCompleted || readyForTouch) return;
+        var player = PlayerController.Instance;
+        if (player == null || !player.hasStarted || player.hasJumped || player.waitingForTouch) return;
+        var markers = ActionMarker.SortedMarkers;
+        int next = player.currentActionMarker;
+        if (next >= markers.Count || next == _promptedAtPad) return;
+        float lead = promptLead * Economy.UpgradesController.SpeedMultiplier;
+        if (player.trans.Position.X < markers.Values[next].Transform.Position.X - lead) return;
+        _promptedAtPad = next;
+        popPrompt(Helper.GetLocal(markerPrompt(next + 1, markers.Count)));
+    }
 
     public void actionControllerCrossed(int currentActionMarker)
     {
@@ -113,6 +141,13 @@ public sealed class TutorialController : Behaviour
     public void showText(string text)
     {
         readyForTouch = true;
+        // Already up since the runner reached the marker's pad.
+        if (rectPrompt.SceneObject.ActiveSelf && txtText.Text == text) return;
+        popPrompt(text);
+    }
+
+    private void popPrompt(string text)
+    {
         txtText.Text = text;
         World.Tweens.Kill(rectPrompt);
         rectPrompt.LocalScale = System.Numerics.Vector3.Zero;

@@ -182,12 +182,17 @@ public static class CharacterWindowBuilder
 
     private static void entryButton(CharacterWindow window, RectTransform hud)
     {
-        var holder = Ui.CreateRect(hud, "Character Window Button Holder", UiSizes.RoundButton + new Vector2(20f, 20f));
+        var size = UiSizes.RoundButton + new Vector2(20f, 20f);
+        // The holder's shown x leaves its right edge near the screen's; the button keeps to the safe margin inside it.
+        float inset = UiSizes.SafeMargin + CharacterWindow.CHARACTER_BUTTON_SHOWN_X;
+        var holder = Ui.CreateRect(hud, "Character Window Button Holder", size + new Vector2(inset, 0f));
         holder.SetAnchor(new Vector2(1f, 0f));
         holder.Pivot = new Vector2(1f, 0.5f);
-        holder.AnchoredPosition = new Vector2(CharacterWindow.CHARACTER_BUTTON_SHOWN_X - UiSizes.SafeMargin, ENTRY_BUTTON_Y);
+        holder.AnchoredPosition = new Vector2(CharacterWindow.CHARACTER_BUTTON_SHOWN_X, ENTRY_BUTTON_Y);
         window.rectCharacterWindowButtonHolder = holder;
-        var button = WindowKit.Button(holder, "btnCharacterWindow", UiSizes.RoundButton + new Vector2(20f, 20f), Palette.Video, "", UiSizes.ButtonFont);
+        var button = WindowKit.Button(holder, "btnCharacterWindow", size, Palette.Video, "", UiSizes.ButtonFont);
+        button.Rect.SetAnchor(new Vector2(0f, 0.5f));
+        button.Rect.AnchoredPosition = new Vector2(size.X / 2f, 0f);
         window.btnCharacterWindowButton = button;
         // A little figure: head and shoulders.
         var head = Ui.CreateImage(button.Rect, "Figure Head", new Vector2(56f, 56f), Color.White, 28f);

@@ -72,6 +72,7 @@ public sealed class GameScene : ISceneBuilder
         SettingsBuilder.Build(world, parts, Framework.DataFolder ?? "");
         ConsoleBuilder.Build(world, parts, ConsoleCommands);
         ConfirmBuilder.Build(world);
+        HudRoomBuilder.Build(world, hud);
         world.CreateObject("SaveFailureNotice").AddComponent<SaveFailureNotice>();
         world.CreateObject("BootstrapInit").AddComponent<BootstrapInit>();
         registerControllers(world);

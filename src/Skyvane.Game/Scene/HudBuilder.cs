@@ -119,8 +119,10 @@ public static class HudBuilder
 
     private static void buildEnergyBar(RectTransform root, HudViews hud)
     {
-        var bar = Ui.CreateImage(root, "Energy Bar", new Vector2(820f, 56f), Palette.Glass, 28f);
-        bar.Rect.AnchoredPosition = new Vector2(0f, TOP - 400f);
+        // The holder steps aside for windows; the bar's own group shows and hides it for the run.
+        var holder = Ui.CreateRect(root, "Energy Bar Holder", new Vector2(820f, 56f));
+        holder.AnchoredPosition = new Vector2(0f, TOP - 400f);
+        var bar = Ui.CreateImage(holder, "Energy Bar", new Vector2(820f, 56f), Palette.Glass, 28f);
         bar.SceneObject.AddComponent<FadeGroup>();
         hud.rectEnergyBar = bar.Rect;
         hud.imgEnergyBarInsideLimit = fill(bar.Rect, "Energy Limit", Color.White.WithAlpha(0.55f));

@@ -12,6 +12,9 @@ public static partial class ObjectivesBuilder
 {
     private static readonly Vector2 ButtonSize = new(190f, 170f);
 
+    // From the holder's shown left edge to the safe margin.
+    private const float ButtonInset = UiSizes.SafeMargin - MultiObjectiveWindow.BUTTON_SHOWN_X;
+
     /// <summary>
     /// The button's height above the canvas's bottom edge: in the sky band between the money and
     /// "Tap to play", so neither it nor its bubble covers the waiting runner or the cards.
@@ -20,19 +23,23 @@ public static partial class ObjectivesBuilder
 
     private static void sideButton(MultiObjectiveWindow window, RectTransform root)
     {
-        var holder = Ui.CreateRect(root, "Objectives Button Holder", ButtonSize);
+        // The holder's shown x is a little past the edge; the tab itself sits inside the safe margin.
+        var holder = Ui.CreateRect(root, "Objectives Button Holder", ButtonSize + new Vector2(ButtonInset, 0f));
         holder.SetAnchor(Vector2.Zero);
         holder.Pivot = new Vector2(0f, 0.5f);
         holder.AnchoredPosition = new Vector2(MultiObjectiveWindow.BUTTON_SHOWN_X, BUTTON_Y);
         window.rectBtnObjectiveHolder = holder;
-        var face = WindowKit.Panel(holder, "btnObjective", null);
+        var tab = Ui.CreateRect(holder, "Objectives Button", ButtonSize);
+        tab.SetAnchor(new Vector2(1f, 0.5f));
+        tab.AnchoredPosition = new Vector2(-ButtonSize.X / 2f, 0f);
+        var face = WindowKit.Panel(tab, "btnObjective", null);
         window.btnObjective = face.SceneObject.AddComponent<Button>();
         window.btnObjective.PressedScale = 0.95f;
         var icon = Ui.CreateRect(face.Rect, "Objectives Icon", new Vector2(96f, 96f));
         icon.AnchoredPosition = new Vector2(8f, 0f);
         ClipboardIcon(icon);
 
-        var badge = Ui.CreateImage(holder, "Objectives Badge", new Vector2(70f, 70f), Color.White, 35f);
+        var badge = Ui.CreateImage(tab, "Objectives Badge", new Vector2(70f, 70f), Color.White, 35f);
         badge.Rect.AnchoredPosition = new Vector2(ButtonSize.X / 2f - 10f, ButtonSize.Y / 2f - 10f);
         badge.RaycastTarget = false;
         var dot = Ui.CreateImage(badge.Rect, "Objectives Badge Face", Vector2.Zero, Palette.Red, 29f);
@@ -45,7 +52,7 @@ public static partial class ObjectivesBuilder
         var bubble = Ui.CreateRect(root, "Objectives Message", new Vector2(520f, 130f));
         bubble.SetAnchor(Vector2.Zero);
         bubble.Pivot = new Vector2(0f, 0.5f);
-        bubble.AnchoredPosition = new Vector2(ButtonSize.X + 20f, BUTTON_Y);
+        bubble.AnchoredPosition = new Vector2(UiSizes.SafeMargin + ButtonSize.X + 20f, BUTTON_Y);
         window.cgObjMsg = bubble.SceneObject.AddComponent<FadeGroup>();
         window.rectObjMsg = bubble;
         var tail = Ui.CreateImage(bubble, "Message Tail", new Vector2(40f, 40f), Palette.Card, 6f);

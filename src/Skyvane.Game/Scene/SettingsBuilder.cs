@@ -101,7 +101,8 @@ public static class SettingsBuilder
         var holder = Ui.CreateRect(root, "Settings Button Holder", new Vector2(inset + size.X / 2f, size.Y));
         holder.SetAnchor(Vector2.One);
         holder.Pivot = new Vector2(1f, 0.5f);
-        holder.AnchoredPosition = new Vector2(SettingsWindow.GEAR_HIDDEN_X, -UiSizes.SafeMargin - size.Y / 2f);
+        // Low enough that the gear, raised on its holder to centre its face, keeps the top margin.
+        holder.AnchoredPosition = new Vector2(SettingsWindow.GEAR_HIDDEN_X, -UiSizes.SafeMargin - size.Y / 2f - UiSizes.ButtonEdge / 2f);
         var gear = WindowKit.Button(holder, "btnSettings", size, Palette.Decline, "", UiSizes.ButtonFont);
         gear.Rect.SetAnchor(new Vector2(1f, 0.5f));
         gear.Rect.AnchoredPosition = new Vector2(-inset, UiSizes.ButtonEdge / 2f);

@@ -8,7 +8,7 @@ namespace Skyvane.Game.Scene;
 
 /// <summary>
 /// The runner's body language on the ground: a blob shadow under it, whichever skin it wears (and
-/// under any other character given to <see cref="Under"/>), and the squash and stretch of its landings.
+/// under any other character given to <see cref="Under"/>), the squash and stretch of its landings, and the look of a granted perfect landing.
 /// </summary>
 public static class ShadowBuilder
 {
@@ -22,6 +22,7 @@ public static class ShadowBuilder
         var shadow = Under(world, "Runner Shadow", null);
         shadow.followsRunner = true;
         world.CreateObject("Landing Motion").AddComponent<LandingMotion>();
+        world.CreateObject("Granted Landing Pose").AddComponent<GrantedLandingPose>();
         return shadow;
     }
 

@@ -23,7 +23,9 @@ internal sealed class DesktopHost(Options options, Func<string, ISceneBuilder> m
 
     public int Run()
     {
-        // Set-up.
+        // Set-up. The compiling starts first, so it overlaps the window's opening.
+        CodeWarmUp.Start();
+        Rehearsal.Start(options, makeScene);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags((options.Msaa == 4 ? ConfigFlags.Msaa4xHint : 0) | ConfigFlags.ResizableWindow);
         var size = options.WindowSize ?? new System.Drawing.Size(DefaultWidth, DefaultHeight);
@@ -36,14 +38,16 @@ internal sealed class DesktopHost(Options options, Func<string, ISceneBuilder> m
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game: it closes windows.
 
-        Rehearsal.Start(options, makeScene);
-        var session = new GameSession(options, makeScene, log => new RaylibAudioPlayer(SoundBank.Load(SoundsFile, log), log), errorOutput);
+        // Opening the device and synthesising the sounds would hold the first frame back.
+        DeferredAudioPlayer? audio = null;
+        var session = new GameSession(options, makeScene, log => audio = new DeferredAudioPlayer(() => new RaylibAudioPlayer(SoundBank.Load(SoundsFile, log), log), log), errorOutput);
         var world = session.World;
         var stepper = new FrameStepper(world);
         bool fixedFrames = GameSession.Replays(options);
         var multisample = options.Msaa > 0 ? new MultisampleTarget(options.Msaa, session.Log) : null;
         var renderer = new SceneRenderer(multisample);
         var ui = new UiDrawer(texture => renderer.Targets.TryGetTexture(texture, out var picture) ? picture : null);
+        ui.Prepare(world);
         var input = new RaylibInput();
         var pacer = new FramePacer(() =>
         {
@@ -120,6 +124,7 @@ internal sealed class DesktopHost(Options options, Func<string, ISceneBuilder> m
         if (times != null) SaveFrameTimes(times, options.FrameTimes!, session);
         if (options.DrawList != null) SaveDrawLists(options.DrawList, drawLists ?? [LastDrawList(world, renderer, ui)], session);
         if (options.Screenshot != null) SaveScreenshot(options.Screenshot, world, renderer, ui, session);
+        audio!.WaitUntilOpen(); // what opening the sound logged counts for --strict
         int exitCode = session.Quit(errorOutput);
         ui.Dispose();
         renderer.Dispose();

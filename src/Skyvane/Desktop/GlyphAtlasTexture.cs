@@ -6,41 +6,42 @@ using Image = Raylib_cs.Image;
 
 namespace Skyvane.Desktop;
 
-/// <summary>A font's glyph atlas on the graphics card, as the UI draws text from it.</summary>
+/// <summary>
+/// A font's glyph atlas on the graphics card, as the UI draws text from it: the glyphs' coverage
+/// with a small opaque white block in a free corner, so solid shapes can draw from the same
+/// texture as the text between them.
+/// </summary>
 internal static class GlyphAtlasTexture
 {
-    // A corner of the atlas made opaque white for solid shapes, so they share the glyphs' runs.
     private const int WhiteBlock = 4;
 
-    /// <summary>
-    /// Uploads the atlas of <paramref name="font"/>: white everywhere with the coverage as alpha, so
-    /// tinting gives a glyph its colour, mipmapped; <paramref name="whiteTexel"/> is the middle of an
-    /// opaque white block (texture units), or null when glyphs fill the corner it would take.
-    /// </summary>
-    public static unsafe Texture2D Upload(Font font, out Vector2? whiteTexel)
+    /// <summary>The atlas's pixels and mipmaps, white block included; may run on a worker thread.</summary>
+    public static AtlasPixels Pixels(Font font)
     {
         var atlas = font.Atlas;
-        var pixels = new byte[atlas.Width * atlas.Height * 2];
-        for (int i = 0; i < atlas.Pixels.Length; i++)
-        {
-            pixels[2 * i] = 255;
-            pixels[2 * i + 1] = atlas.Pixels[i];
-        }
-        whiteTexel = null;
-        if (FreeCorner(font, atlas) is var (wx, wy))
-        {
-            for (int y = wy; y < wy + WhiteBlock; y++)
-                for (int x = wx; x < wx + WhiteBlock; x++) pixels[2 * (y * atlas.Width + x) + 1] = 255;
-            whiteTexel = new Vector2((wx + WhiteBlock * 0.5f) / atlas.Width, (wy + WhiteBlock * 0.5f) / atlas.Height);
-        }
+        if (FreeCorner(font, atlas) is not var (wx, wy)) return AtlasPixels.Of(atlas.Width, atlas.Height, atlas.Pixels);
+        var coverage = (byte[])atlas.Pixels.Clone();
+        for (int y = wy; y < wy + WhiteBlock; y++)
+            for (int x = wx; x < wx + WhiteBlock; x++) coverage[y * atlas.Width + x] = 255;
+        return AtlasPixels.Of(atlas.Width, atlas.Height, coverage);
+    }
+
+    /// <summary>The middle of the white block in texture units, or null when glyphs fill the corner it would take.</summary>
+    public static Vector2? WhiteTexel(Font font)
+    {
+        var atlas = font.Atlas;
+        return FreeCorner(font, atlas) is var (x, y) ? new Vector2((x + WhiteBlock * 0.5f) / atlas.Width, (y + WhiteBlock * 0.5f) / atlas.Height) : null;
+    }
+
+    public static unsafe Texture2D Upload(AtlasPixels pixels)
+    {
         Texture2D texture;
-        fixed (byte* data = pixels)
+        fixed (byte* data = pixels.Data)
         {
-            var image = new Image { Data = data, Width = atlas.Width, Height = atlas.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            // The mipmaps keep small text smooth when the large atlas is scaled down.
+            var image = new Image { Data = data, Width = pixels.Width, Height = pixels.Height, Mipmaps = pixels.Levels, Format = PixelFormat.UncompressedGrayAlpha };
             texture = Raylib.LoadTextureFromImage(image);
         }
-        // Mipmaps keep small text smooth when the large atlas is scaled down.
-        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         return texture;
     }

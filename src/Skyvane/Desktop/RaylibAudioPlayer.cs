@@ -6,7 +6,8 @@ namespace Skyvane.Desktop;
 
 /// <summary>
 /// The window host's sound: opens the audio device, renders every recipe of the bank once and plays
-/// them through raylib. Without an audio device it logs one warning and stays silent.
+/// them through raylib. Without an audio device it logs one warning and stays silent. The window
+/// makes it on a worker thread (<see cref="DeferredAudioPlayer"/>) and plays it from the frames.
 /// </summary>
 public sealed class RaylibAudioPlayer : IAudioPlayer, IDisposable
 {

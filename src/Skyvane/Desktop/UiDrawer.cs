@@ -33,6 +33,12 @@ public sealed class UiDrawer : IDisposable
         _text = new UiTextRenderer(_shapes, _batch);
     }
 
+    /// <summary>Starts making the pictures of the world's text ready on a worker thread; call once the scene is built.</summary>
+    public void Prepare(World world)
+    {
+        if (world.UI.DefaultFont is { } font) _text.Prepare(font);
+    }
+
     /// <summary>Draws the UI into <paramref name="viewport"/>, the game screen's rectangle in window pixels; the window is <paramref name="windowHeight"/> pixels tall.</summary>
     public void Draw(World world, Rectangle viewport, int windowHeight)
     {

@@ -22,6 +22,7 @@ internal sealed class UiTextRenderer : IDisposable
     };
 
     private readonly Dictionary<Font, Texture2D> _atlases = new();
+    private readonly Dictionary<Font, Task<AtlasPixels>> _prepared = new();
     private readonly UiShapes _shapes;
     private readonly UiBatch _batch;
 
@@ -33,6 +34,12 @@ internal sealed class UiTextRenderer : IDisposable
         _shapes = shapes;
         _batch = batch;
         _atlasOf = atlasOf ?? AtlasTexture;
+    }
+
+    /// <summary>Starts rasterising the font's atlas and its mipmaps on a worker thread, so its first label only uploads them.</summary>
+    public void Prepare(Font font)
+    {
+        if (!_atlases.ContainsKey(font)) _prepared.TryAdd(font, Task.Run(() => GlyphAtlasTexture.Pixels(font)));
     }
 
     /// <summary>Draws the label unless nothing of it, its effect or its caret would land within <paramref name="screen"/> (window pixels).</summary>
@@ -173,9 +180,10 @@ internal sealed class UiTextRenderer : IDisposable
     private Texture2D AtlasTexture(Font font)
     {
         if (_atlases.TryGetValue(font, out var texture)) return texture;
-        texture = GlyphAtlasTexture.Upload(font, out var white);
+        var pixels = _prepared.Remove(font, out var preparing) ? preparing.GetAwaiter().GetResult() : GlyphAtlasTexture.Pixels(font);
+        texture = GlyphAtlasTexture.Upload(pixels);
         _atlases[font] = texture;
-        if (white is { } texel) _batch.AddWhiteTexel(texture.Id, texel);
+        if (GlyphAtlasTexture.WhiteTexel(font) is { } texel) _batch.AddWhiteTexel(texture.Id, texel);
         return texture;
     }
 }

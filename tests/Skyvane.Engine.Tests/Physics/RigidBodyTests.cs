@@ -135,6 +135,40 @@ public class RigidBodyTests
         Assert.InRange(ball.Transform.Position.Y, 0.47f, 0.51f);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Kinematic_body_carried_while_nothing_can_touch_it_turns_dynamic_where_it_stands_at_its_pace(bool somethingElseSimulated)
+    {
+        // Steps that simulate nothing, or only what cannot touch the body, leave it to its target;
+        // what it then does must not show it.
+        var world = TestWorld.Create();
+        world.Physics.Gravity = Vector3.Zero;
+        Ground(world);
+        var runner = Ball(world, new Vector3(0f, 3f, 0f), layer: 3);
+        runner.IsKinematic = true;
+        if (somethingElseSimulated)
+        {
+            world.Physics.Layers.Set(3, 4, false);
+            Ball(world, new Vector3(0f, 3f, 0f), layer: 4).Velocity = new Vector3(0f, 0f, 1f);
+        }
+        for (int i = 0; i < 60; i++)
+        {
+            runner.Transform.Position += new Vector3(0.1f, 0f, 0.05f);
+            world.RunFrame(0.02);
+            Assert.Equal(runner.Transform.Position, runner.Position);
+        }
+        var at = runner.Transform.Position;
+
+        runner.IsKinematic = false;
+        Assert.Equal(at, runner.Position);
+        Assert.Equal(5f, runner.Velocity.X, 3);
+        Assert.Equal(2.5f, runner.Velocity.Z, 3);
+        world.RunFrame(0.02);
+        Assert.Equal(at.X + 0.1f, runner.Transform.Position.X, 3);
+        Assert.Equal(at.Z + 0.05f, runner.Transform.Position.Z, 3);
+    }
+
     [Fact]
     public void Trigger_reports_each_overlap_once_and_pushes_nothing()
     {
@@ -240,9 +274,17 @@ public class RigidBodyTests
     [Fact]
     public void Same_scene_stepped_twice_gives_bit_identical_poses()
     {
-        static (Vector3, Quaternion)[] Run()
+        // The second run first places colliders far away that touch nothing: the simulation then
+        // files the same pairs elsewhere in its tables, as it does from one process to the next.
+        static (Vector3, Quaternion)[] Run(int bystanders)
         {
             var world = TestWorld.Create();
+            for (int i = 0; i < bystanders; i++)
+            {
+                var far = world.CreateObject("Bystander");
+                far.Transform.Position = new Vector3(500f + 3f * i, 0f, 0f);
+                far.AddComponent<BoxCollider>();
+            }
             Ground(world);
             var bodies = new List<RigidBody>();
             for (int i = 0; i < 6; i++)
@@ -251,10 +293,20 @@ public class RigidBodyTests
                 b.AngularVelocity = new Vector3(i, 0f, 1f);
                 bodies.Add(b);
             }
+            for (int i = 0; i < 12; i++)
+            {
+                var box = world.CreateObject("Box");
+                box.Transform.Position = new Vector3(i % 3 * 0.45f - 2f, 0.5f + i / 3 * 0.55f, i % 2 * 0.2f);
+                box.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 0.5f, 0.5f);
+                bodies.Add(box.AddComponent<RigidBody>());
+            }
             world.RunFrames(240);
             return bodies.Select(b => (b.Transform.Position, b.Transform.Rotation)).ToArray();
         }
 
-        Assert.Equal(Run(), Run());
+        var first = Run(0);
+        Assert.Equal(first, Run(0));
+        Assert.Equal(first, Run(7));
+        Assert.Equal(first, Run(20));
     }
 }

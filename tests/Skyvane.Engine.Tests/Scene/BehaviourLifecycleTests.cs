@@ -79,6 +79,32 @@ public class BehaviourLifecycleTests
         Assert.True(log.Contains("boom"));
     }
 
+    private class AfterFrameBase : Behaviour
+    {
+        public List<string> Log = new();
+        protected internal override void OnAfterFrame() => Log.Add($"{SceneObject.Name} after");
+    }
+
+    private sealed class UpdatingOnly : AfterFrameBase
+    {
+        protected internal override void OnFrameUpdate() => Log.Add($"{SceneObject.Name} update");
+    }
+
+    private sealed class Quiet : Behaviour { }
+
+    [Fact]
+    public void Each_callback_reaches_every_behaviour_with_code_for_it_inherited_or_not_in_the_order_they_came()
+    {
+        var world = TestWorld.Create();
+        var log = new List<string>();
+        world.CreateObject("a").AddComponent<UpdatingOnly>().Log = log;
+        world.CreateObject("quiet").AddComponent<Quiet>();
+        world.CreateObject("b").AddComponent<AfterFrameBase>().Log = log;
+        world.CreateObject("c").AddComponent<UpdatingOnly>().Log = log;
+        world.RunFrame(0.01);
+        Assert.Equal(new[] { "a update", "c update", "a after", "b after", "c after" }, log);
+    }
+
     [Fact]
     public void Behaviour_added_during_an_update_first_runs_next_frame()
     {

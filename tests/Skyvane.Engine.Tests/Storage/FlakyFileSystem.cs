@@ -3,8 +3,8 @@ using Skyvane.Engine.Storage;
 namespace Skyvane.Engine.Tests.Storage;
 
 /// <summary>
-/// The real disk, except that a write can be made to stop partway as a full disk would; it
-/// records what it was asked to do, in order.
+/// The real disk, except that a write can be made to stop partway as a full disk would, or to
+/// hang until the test lets it go; it records what it was asked to do, in order.
 /// </summary>
 internal sealed class FlakyFileSystem : IFileSystem
 {
@@ -14,6 +14,12 @@ internal sealed class FlakyFileSystem : IFileSystem
     public int? FailWritesAfter { get; set; }
 
     public bool FailMoves { get; set; }
+
+    /// <summary>Writes wait until this is set, as on a disk that does not answer.</summary>
+    public ManualResetEventSlim Answers { get; } = new(initialState: true);
+
+    /// <summary>Set when a write has begun.</summary>
+    public ManualResetEventSlim WriteBegun { get; } = new();
 
     public int Writes { get; private set; }
 
@@ -32,6 +38,8 @@ internal sealed class FlakyFileSystem : IFileSystem
     {
         Writes++;
         Operations.Add($"write {path}");
+        WriteBegun.Set();
+        Answers.Wait();
         if (FailWritesAfter is not int limit)
         {
             _disk.WriteDurably(path, bytes);

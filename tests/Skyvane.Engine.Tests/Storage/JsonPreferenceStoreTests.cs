@@ -17,11 +17,32 @@ public sealed class JsonPreferenceStoreTests : IDisposable
         _log.AddSink(_lines);
     }
 
-    public void Dispose() => _folder.Dispose();
+    private readonly List<JsonPreferenceStore> _opened = new();
+
+    public void Dispose()
+    {
+        _disk.Answers.Set();
+        foreach (var store in _opened) store.Dispose();
+        _folder.Dispose();
+    }
 
     private string PrefsPath => _folder.File("prefs.json");
 
-    private JsonPreferenceStore Open() => new(_folder.Path, _log, FixedTime.Default, _disk);
+    private JsonPreferenceStore Open(TimeSpan? flushLimit = null, TimeSpan? retryDelay = null)
+    {
+        var store = new JsonPreferenceStore(_folder.Path, _log, FixedTime.Default, _disk,
+            flushLimit ?? JsonPreferenceStore.FlushLimit, retryDelay ?? JsonPreferenceStore.RetryDelay);
+        _opened.Add(store);
+        return store;
+    }
+
+    // Read straight from the file: opening a store would clear away the temporary file of a save on its way.
+    private int SavedCoins()
+    {
+        if (!File.Exists(PrefsPath)) return -1;
+        using var saved = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(PrefsPath));
+        return saved.RootElement.GetProperty("int").GetProperty("coins").GetInt32();
+    }
 
     [Fact]
     public void Values_of_every_type_survive_a_reopen()
@@ -115,7 +136,7 @@ public sealed class JsonPreferenceStoreTests : IDisposable
         store.Flush();
         store.Flush();
 
-        Assert.True(store.IsDirty);
+        Assert.True(store.CannotSave);
         Assert.Equal(saved, File.ReadAllBytes(PrefsPath));
         Assert.Equal(100, Open().GetInt("coins"));
         Assert.Single(_lines.Lines, l => l.Level == LogLevel.Error);
@@ -123,7 +144,7 @@ public sealed class JsonPreferenceStoreTests : IDisposable
 
         _disk.FailWritesAfter = null;
         store.Flush();
-        Assert.False(store.IsDirty);
+        Assert.False(store.CannotSave);
         Assert.Equal(250, Open().GetInt("coins"));
         Assert.True(_lines.Contains("saved to"));
 
@@ -132,6 +153,63 @@ public sealed class JsonPreferenceStoreTests : IDisposable
         store.Flush();
         Assert.Equal(2, _lines.Lines.Count(l => l.Level == LogLevel.Error));
         Assert.Equal(250, Open().GetInt("coins"));
+    }
+
+    [Fact]
+    public void A_failed_save_is_tried_again_by_itself_once_there_is_room()
+    {
+        var store = Open(retryDelay: TimeSpan.FromMilliseconds(20));
+        _disk.FailWritesAfter = 10;
+        store.SetInt("coins", 250);
+        store.Flush();
+        Assert.True(store.CannotSave);
+
+        _disk.FailWritesAfter = null;
+
+        Assert.True(SpinWait.SpinUntil(() => !store.CannotSave, TimeSpan.FromSeconds(10)), "the save was not tried again");
+        Assert.Equal(250, SavedCoins());
+    }
+
+    [Fact]
+    public void Saves_never_wait_for_the_disk_and_reach_it_in_order_the_newest_standing_for_those_behind_it()
+    {
+        var store = Open();
+        _disk.Answers.Reset();
+        store.SetInt("coins", 1);
+        store.Save();
+        Assert.True(_disk.WriteBegun.Wait(TimeSpan.FromSeconds(10)), "the first save never began");
+        store.SetInt("coins", 2);
+        store.Save();
+        store.SetInt("coins", 3);
+        store.Save();
+        // Changed after the last save: the copy on its way must not take this up.
+        store.SetInt("coins", 4);
+
+        _disk.Answers.Set();
+
+        Assert.True(SpinWait.SpinUntil(() => SavedCoins() == 3, TimeSpan.FromSeconds(10)), $"the newest save did not land; coins {SavedCoins()}");
+        Assert.Equal(2, _disk.Writes);
+        Assert.True(store.IsDirty);
+        store.Flush();
+        Assert.Equal(4, SavedCoins());
+        Assert.Equal(3, _disk.Writes);
+        Assert.Empty(_lines.Lines);
+    }
+
+    [Fact]
+    public void A_disk_that_does_not_answer_holds_a_flush_only_so_long_and_the_save_lands_when_it_answers()
+    {
+        var store = Open(flushLimit: TimeSpan.FromMilliseconds(50));
+        _disk.Answers.Reset();
+        store.SetInt("coins", 1);
+
+        store.Flush();
+
+        Assert.Contains(_lines.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("does not answer"));
+        Assert.False(File.Exists(PrefsPath));
+        _disk.Answers.Set();
+        store.Flush();
+        Assert.Equal(1, SavedCoins());
     }
 
     [Fact]
@@ -251,7 +329,7 @@ public sealed class JsonPreferenceStoreTests : IDisposable
         else File.WriteAllBytes(PrefsPath, []);
 
         // A pipe would hold the start forever and /dev/zero never ends, so give up rather than hang the run.
-        var opening = Task.Run(Open);
+        var opening = Task.Run(() => Open());
         Assert.True(opening.Wait(TimeSpan.FromSeconds(10)), "opening the store hung");
 
         Assert.Equal(["prefs.json.corrupt-20260304T050607Z"], _folder.Names());

@@ -9,32 +9,67 @@ namespace Skyvane.Engine.Tests.Storage;
 public sealed class WorldSavingTests : IDisposable
 {
     private readonly TempFolder _folder = new();
+    private readonly FlakyFileSystem _disk = new();
+    private readonly Log _log = new();
+    private readonly JsonPreferenceStore _store;
+    private readonly World _world;
 
-    public void Dispose() => _folder.Dispose();
-
-    [Fact]
-    public void A_value_set_in_a_frame_is_on_disk_when_the_frame_ends()
+    public WorldSavingTests()
     {
-        var log = new Log();
-        var store = new JsonPreferenceStore(_folder.Path, log, FixedTime.Default);
-        var world = new World(new WorldServices
+        // A frame that waited for the disk would wait this long, far past what the tests allow it.
+        _store = new JsonPreferenceStore(_folder.Path, _log, FixedTime.Default, _disk, flushLimit: TimeSpan.FromMinutes(1), JsonPreferenceStore.RetryDelay);
+        _world = new World(new WorldServices
         {
-            Log = log,
+            Log = _log,
             Random = new GameRandom(1),
-            Preferences = store,
+            Preferences = _store,
             Audio = new RecordingAudioPlayer(),
-            Device = new DesktopDevice(_folder.Path, developerMode: false, log),
+            Device = new DesktopDevice(_folder.Path, developerMode: false, _log),
             LocalClock = new SettableLocalClock(new DateTime(2026, 1, 1)),
         });
-        world.RunFrames(1);
+        _world.RunFrames(1);
+    }
 
-        store.SetString("offline_time", "638712345678901234");
-        world.RunFrames(1);
-        Assert.Equal("638712345678901234", new JsonPreferenceStore(_folder.Path, log).GetString("offline_time"));
+    public void Dispose()
+    {
+        _disk.Answers.Set();
+        _store.Dispose();
+        _folder.Dispose();
+    }
 
-        store.SetInt("s_audio", 0);
-        world.NotifyQuit();
-        Assert.Equal(0, new JsonPreferenceStore(_folder.Path, log).GetInt("s_audio", 1));
-        Assert.Equal(0, log.ErrorCount);
+    private string Saved() => File.Exists(_folder.File("prefs.json")) ? File.ReadAllText(_folder.File("prefs.json")) : "";
+
+    [Fact]
+    public void A_frame_that_changed_a_value_hands_it_to_be_saved_without_waiting_for_the_disk()
+    {
+        _disk.Answers.Reset();
+        _store.SetString("offline_time", "638712345678901234");
+
+        var frame = Task.Run(() => _world.RunFrames(1));
+
+        Assert.True(frame.Wait(TimeSpan.FromSeconds(10)), "the frame waited for the disk");
+        Assert.False(_store.IsDirty);
+        _disk.Answers.Set();
+        _store.Flush();
+        Assert.Contains("638712345678901234", Saved());
+        Assert.Equal(0, _log.ErrorCount);
+    }
+
+    public static TheoryData<string> EventsThatWaitForTheDisk => new() { "focus lost", "paused", "quit" };
+
+    [Theory]
+    [MemberData(nameof(EventsThatWaitForTheDisk))]
+    public void Losing_focus_pausing_and_quitting_return_only_once_the_changes_are_on_disk(string happening)
+    {
+        _store.SetInt("s_audio", 0);
+        _disk.Answers.Reset();
+        _ = Task.Delay(200).ContinueWith(_ => _disk.Answers.Set());
+
+        if (happening == "focus lost") _world.NotifyFocus(false);
+        else if (happening == "paused") _world.NotifyPause(true);
+        else _world.NotifyQuit();
+
+        Assert.Contains("\"s_audio\": 0", Saved());
+        Assert.Equal(0, _log.ErrorCount);
     }
 }

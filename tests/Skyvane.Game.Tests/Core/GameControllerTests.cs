@@ -150,10 +150,14 @@ public sealed class RunScoringInSceneTests
     }
 
     /// <summary>An element's box on the canvas, from its place under the HUD root and its scale.</summary>
+    /// <summary>Where a centred element lies on the canvas, through the centred holders it may sit in.</summary>
     private static System.Drawing.RectangleF Box(RectTransform r)
     {
         var size = r.Size * r.LocalScale.X;
-        return new System.Drawing.RectangleF(r.AnchoredPosition.X - size.X / 2f, r.AnchoredPosition.Y - size.Y / 2f, size.X, size.Y);
+        var at = r.AnchoredPosition;
+        for (var holder = r.Parent as RectTransform; holder != null && holder.SceneObject.GetComponent<Skyvane.Engine.UI.Canvas>() == null; holder = holder.Parent as RectTransform)
+            at += holder.AnchoredPosition;
+        return new System.Drawing.RectangleF(at.X - size.X / 2f, at.Y - size.Y / 2f, size.X, size.Y);
     }
 
     [Fact]

@@ -63,6 +63,42 @@ public sealed class RunwayLayoutTests
         Assert.True(player.trans.Position.X > end, "touched down on the runway");
     }
 
+    [Theory]
+    [InlineData(40, 0)]   // fast and short: the run-up comes out well short of the layout's take-off
+    [InlineData(40, 40)]
+    public void At_any_speed_the_runway_ends_at_the_real_take_off_and_the_flight_comes_down_on_grass(int speedLevel, int forceLevel)
+    {
+        using var game = new GameHarness(prefs =>
+        {
+            prefs.SetInt(UpgradesController.U_FLIP_POINT, speedLevel);
+            prefs.SetInt(UpgradesController.U_FORCE_LEVEL, forceLevel);
+        });
+        var player = RunDriver.Start(game);
+        var gc = GameController.Instance!;
+        RunDriver.TapPerfectlyToTakeOff(game, player);
+        float takeOffX = player.trans.Position.X;
+        game.RunUntil(() => player.hasLanded, 30f, "the touch-down");
+
+        float end = gc.runway.endX;
+        Assert.InRange(end - takeOffX, 0f, RunwayLayout.END_AFTER_TAKE_OFF + WorldBuilder.PLANK_LENGTH + 0.5f);
+        Assert.True(player.trans.Position.X > end, $"touched down at {player.trans.Position.X} on the runway ending at {end}");
+        Assert.Equal(end, game.World.Find("Landing Island")!.Transform.Position.X, 0.01f);
+        // What was left of the planks is under the water, and back for the next run.
+        var runway = game.World.Find("Runway")!.Transform;
+        var beyond = new List<Transform>();
+        for (int i = 0; i < runway.ChildCount; i++)
+        {
+            var plank = runway.GetChild(i);
+            if (plank.SceneObject.Name == "Plank" && plank.SceneObject.ActiveSelf && plank.Position.X > end) beyond.Add(plank);
+        }
+        Assert.All(beyond, plank => Assert.True(plank.Position.Y < -3f));
+
+        gc.restartLevel();
+        game.RunFrames(2);
+        AssertFitsTakeOff(game.World, gc, gc.getCurrentJumpPos().X);
+        Assert.All(beyond, plank => Assert.Equal(-0.5f, plank.LocalPosition.Y, 3));
+    }
+
     private static void AssertFitsTakeOff(World world, GameController gc, float takeOff)
     {
         float end = gc.runway.endX;

@@ -24,6 +24,8 @@ public sealed class SecondInstanceTests : IDisposable
         {
             first.World.Preferences.SetInt("coins", 10);
             first.RunFrame();
+            // The frame's save reaches the disk behind it; wait for it, so the files compared stand still.
+            first.World.Preferences.Flush();
             string[] before = Files();
 
             var refused = Assert.Throws<DataFolderInUseException>(StartHost);

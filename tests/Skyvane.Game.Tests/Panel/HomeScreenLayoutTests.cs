@@ -54,6 +54,36 @@ public sealed class HomeScreenLayoutTests
             $"Tap to play ({prompt.Top:F0}..{prompt.Bottom:F0}) crosses the runner ({head.Y:F0}..{feet.Y:F0})");
     }
 
+    [Theory]
+    [InlineData(540, 960, null)]
+    [InlineData(720, 1280, "es")]
+    [InlineData(405, 720, null)]   // a 1280 × 720 window, letterboxed
+    [InlineData(608, 1080, "es")]  // a 1920 × 1080 window, letterboxed
+    [InlineData(480, 853, "es")]   // a tall 480 × 1040 window, letterboxed
+    public void The_side_buttons_come_to_rest_inside_the_safe_margins(int width, int height, string? language)
+    {
+        using var game = new Harness.GameHarness(language: language);
+        game.World.Screen.Width = width;
+        game.World.Screen.Height = height;
+        game.RunSeconds(2.5f);
+        var screen = new RectangleF(0f, 0f, width, height);
+        var canvasScale = GameController.Instance!.txtTapToPlay.Rect.RootCanvas!.CanvasToScreen.M22;
+        float margin = UiSizes.SafeMargin * MathF.Abs(canvasScale) * 0.999f;
+        var safe = RectangleF.Inflate(screen, -margin, -margin);
+
+        var buttons = new[]
+        {
+            Skyvane.Game.Objectives.MultiObjectiveWindow.Instance!.btnObjective.Rect,
+            Skyvane.Game.Characters.CharacterWindow.Instance!.btnCharacterWindowButton.Rect,
+            SettingsWindow.Instance!.btnSettingHolder.Rect,
+        };
+        foreach (var button in buttons)
+        {
+            Assert.True(button.SceneObject.ActiveInHierarchy, button.SceneObject.Name + " is shown");
+            AssertInside(safe, Drawn(button), button.SceneObject.Name);
+        }
+    }
+
     /// <summary>What an element draws, its shadow and edges included: the bounds of it and everything shown on it.</summary>
     private static RectangleF Drawn(RectTransform element)
     {

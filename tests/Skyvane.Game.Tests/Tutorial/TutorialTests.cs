@@ -137,6 +137,30 @@ public sealed class TutorialTests
         Assert.False(PromptShowing(tutorial));
     }
 
+    [Fact]
+    public void Each_marker_prompt_comes_up_as_the_runner_comes_to_the_pad_and_takes_the_tap_once_the_game_has_frozen()
+    {
+        using var game = new GameHarness(tutorialCompleted: false);
+        var tutorial = TutorialController.Instance!;
+        var player = RunDriver.Start(game);
+        var markers = ActionMarker.SortedMarkers;
+        for (int marker = 0; marker < 2; marker++)
+        {
+            game.RunUntil(() => tutorial.rectPrompt.SceneObject.ActiveSelf, 30f, $"prompt {marker + 1}");
+            float pad = markers.Values[marker].Transform.Position.X;
+            Assert.InRange(player.trans.Position.X, pad - tutorial.promptLead - 0.5f, pad - tutorial.promptLead + 0.5f);
+            Assert.False(tutorial.readyForTouch);
+            var scale = tutorial.rectPrompt.LocalScale;
+
+            game.RunUntil(() => tutorial.readyForTouch, 5f, "the freeze");
+            // The prompt carries on popping in rather than starting again.
+            Assert.True(tutorial.rectPrompt.LocalScale.X > scale.X);
+            Assert.Equal(marker == 0 ? "Tap to run" : "Tap to cartwheel", tutorial.txtText.Text);
+            game.Tap().RunFrames(2);
+            Assert.False(tutorial.rectPrompt.SceneObject.ActiveSelf);
+        }
+    }
+
     [Theory]
     [InlineData(SuccessType.Perfect, 12f)]
     [InlineData(SuccessType.Failed, 70f)]
