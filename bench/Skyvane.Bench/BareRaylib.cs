@@ -6,28 +6,34 @@ namespace Skyvane.Bench;
 
 /// <summary>
 /// The bare raylib program the window is measured against: no game, no engine, only raylib-cs
-/// drawing a frame's draw list as the game's window drew it (the sky, the meshes through the same
-/// world shader with the same settings, the UI's quads and triangles vertex by vertex), over and
-/// over, uncapped, timing each frame as the window does.
+/// drawing the draw lists of a session as the game's window drew them (the sky, the meshes
+/// through the same world shader with the same settings, the UI's batches of triangles through
+/// the same UI shader), uncapped, timing each frame as the window does. The frames asked for are
+/// shared evenly among the lists in their order, so a list taken every fifth frame of a session
+/// is drawn five times over, where the session drew that moment; a single list is drawn throughout.
 /// </summary>
 internal static class BareRaylib
 {
     private const int CullFront = 0, CullBack = 1;
+    private const int PictureSize = 512;
 
     public static int Run(string drawList, int frames, string frameTimes, int msaa)
     {
-        var snapshot = DrawListSnapshot.Load(drawList);
+        var lists = DrawListSnapshot.Load(drawList);
+        var first = lists[0];
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(msaa == 4 ? ConfigFlags.Msaa4xHint : 0);
-        Raylib.InitWindow(snapshot.WindowWidth, snapshot.WindowHeight, "Skyvane bench: bare raylib");
+        Raylib.InitWindow(first.WindowWidth, first.WindowHeight, "Skyvane bench: bare raylib");
         if (!Raylib.IsWindowReady()) return 1;
         var shader = new WorldShader();
         var meshes = new PrimitiveMeshes();
-        var textures = StandInTextures(snapshot);
+        var textures = Textures(lists);
+        var ui = new UiBatch();
         var times = new FrameTimeLog();
         for (int frame = 0; frame < frames && !Raylib.WindowShouldClose(); frame++)
         {
             times.BeginFrame();
+            var snapshot = lists[(int)((long)frame * lists.Count / frames)];
             times.Updated();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(SceneRenderer.Bars);
@@ -37,7 +43,7 @@ internal static class BareRaylib
                 Raylib.DrawRectangle(sky.X, sky.Y + sky.Split, sky.Width, sky.Height - sky.Split, Unpacked(sky.Bottom));
             }
             foreach (var camera in snapshot.Cameras) DrawCamera(camera, shader, meshes);
-            DrawUi(snapshot.Ui, textures);
+            DrawUi(snapshot.Ui, ui, textures);
             Rlgl.DrawRenderBatchActive();
             times.Drawn();
             Raylib.EndDrawing();
@@ -45,7 +51,9 @@ internal static class BareRaylib
             if (frame == 0) Console.WriteLine(StartupClock.Line(StartupClock.SinceStartMs()));
         }
         times.Save(frameTimes);
-        foreach (var texture in textures.Values) Raylib.UnloadTexture(texture);
+        ui.Dispose();
+        foreach (var texture in textures.Values.Distinct())
+            if (texture.Id != Rlgl.GetTextureIdDefault()) Raylib.UnloadTexture(texture);
         meshes.Dispose();
         shader.Dispose();
         Raylib.CloseWindow();
@@ -89,47 +97,42 @@ internal static class BareRaylib
         Rlgl.Viewport(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
-    // Vertex by vertex, a quad or triangle at a time, as the game's UI drawer sends them.
-    private static void DrawUi(List<SnapshotVertex> vertices, Dictionary<uint, Texture2D> textures)
+    // The UI's batches as the window sent them: the same triangles, runs and shader.
+    private static void DrawUi(List<SnapshotUiBatch> batches, UiBatch batch, Dictionary<uint, Texture2D> textures)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        int i = 0;
-        while (i < vertices.Count)
+        foreach (var recorded in batches)
         {
-            var first = vertices[i];
-            int count = first.Quads ? 4 : 3;
-            Rlgl.SetTexture(first.Texture == 0 ? Rlgl.GetTextureIdDefault() : textures[first.Texture].Id);
-            Rlgl.CheckRenderBatchLimit(count);
-            Rlgl.Begin(first.Quads ? DrawMode.Quads : DrawMode.Triangles);
-            var c = Unpacked(first.Rgba);
-            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-            for (int k = 0; k < count && i < vertices.Count; k++, i++)
-            {
-                var v = vertices[i];
-                if (v.Texture != 0) Rlgl.TexCoord2f(v.U, v.V);
-                Rlgl.Vertex2f(v.X, v.Y);
-            }
-            Rlgl.End();
+            batch.Replay(recorded, texture => textures[texture].Id);
+            batch.Flush();
         }
-        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
 
-    // The game's glyph atlas and pictures are not in the draw list; textures of a like size stand in.
-    private static Dictionary<uint, Texture2D> StandInTextures(DrawListSnapshot snapshot)
+    // The glyph atlas is the game's own, uploaded as the game uploads it, and the plain white is
+    // rlgl's; pictures (a camera's render texture) are not in the draw list, so a texture of a
+    // like size stands in for each.
+    private static Dictionary<uint, Texture2D> Textures(List<DrawListSnapshot> lists)
     {
+        var atlas = GlyphAtlasTexture.Upload(GlyphAtlasTexture.Pixels(Game.Assets.Fonts.GameFont.Load()));
+        var plain = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1 };
+        // A list taken before the game's first text was drawn does not know the atlas yet.
+        var atlases = lists.SelectMany(list => list.GlyphAtlases).ToHashSet();
         var textures = new Dictionary<uint, Texture2D>();
-        foreach (var v in snapshot.Ui)
-        {
-            if (v.Texture == 0 || textures.ContainsKey(v.Texture)) continue;
-            var image = Raylib.GenImageChecked(1024, 1024, 8, 8, Color.White, Color.Blank);
-            var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.UnloadImage(image);
-            Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-            textures[v.Texture] = texture;
-        }
+        foreach (var list in lists)
+            foreach (var run in list.Ui.SelectMany(batch => batch.Runs))
+            {
+                if (textures.ContainsKey(run.Texture)) continue;
+                if (run.Texture == list.PlainTexture) textures[run.Texture] = plain;
+                else if (atlases.Contains(run.Texture)) textures[run.Texture] = atlas;
+                else
+                {
+                    var image = Raylib.GenImageChecked(PictureSize, PictureSize, 8, 8, Color.White, Color.Gray);
+                    textures[run.Texture] = Raylib.LoadTextureFromImage(image);
+                    Raylib.UnloadImage(image);
+                }
+            }
         return textures;
     }
 

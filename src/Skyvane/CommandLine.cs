@@ -37,6 +37,7 @@ public sealed class CommandLine
     private readonly Option<bool> _uncapped = new("--uncapped") { Description = "Run the window's frames back to back instead of at the screen's frame rate (to measure frame times)." };
     private readonly Option<int?> _msaa = new("--msaa") { Description = $"Samples a pixel of the window's picture takes to smooth edges: 0, 2, 4 or 8 (default: {Options.DefaultMsaa})." };
     private readonly Option<string?> _drawList = new("--draw-list") { Description = "Write what the window's last frame drew (meshes, their places and materials, text and shape quads) as JSON to this file, for the bench's bare raylib program." };
+    private readonly Option<int?> _drawListEvery = WholeNumber("--draw-list-every", "With --draw-list: write the draw list of every this many frames along the whole session instead of the last frame's.");
     private const string ConsoleOption = "--console";
     private readonly Option<string[]> _console = new(ConsoleOption) { Description = "With --dev: apply this debug-console command once the game has started, such as \"jump 12\"; may be given more than once, applied in order." };
     private readonly RootCommand _root = new("Skyvane: run, tap, take off, flip and land. Tools: 'skyvane analytics --help', 'skyvane balance --help'.");
@@ -64,6 +65,7 @@ public sealed class CommandLine
         _root.Options.Add(_uncapped);
         _root.Options.Add(_msaa);
         _root.Options.Add(_drawList);
+        _root.Options.Add(_drawListEvery);
         _root.Options.Add(_console);
         _root.Options.Add(_record);
         _root.Options.Add(_replay);
@@ -152,6 +154,7 @@ public sealed class CommandLine
         Uncapped = parsed.GetValue(_uncapped),
         Msaa = parsed.GetValue(_msaa) ?? Options.DefaultMsaa,
         DrawList = parsed.GetValue(_drawList),
+        DrawListEvery = parsed.GetValue(_drawListEvery),
         // Left at the shared empty list when absent, so options compare equal.
         ConsoleCommands = parsed.GetValue(_console) is { Length: > 0 } commands ? commands : [],
         Record = parsed.GetValue(_record),
@@ -217,6 +220,8 @@ public sealed class CommandLine
             yield return "--replay runs headless; leave out --screenshot, --window-size, --frame-times, --uncapped, --draw-list and --msaa.";
         if (options.FrameTimes is "") yield return "--frame-times needs a file name.";
         if (options.DrawList is "") yield return "--draw-list needs a file name.";
+        if (options.DrawListEvery is < 1) yield return "--draw-list-every needs a count of frames from 1 up.";
+        if (options.DrawListEvery != null && options.DrawList == null) yield return "--draw-list-every needs --draw-list.";
         if (options.Msaa is not (0 or 2 or 4 or 8)) yield return "--msaa needs 0, 2, 4 or 8 samples.";
         if (options.Headless && (options.FrameTimes != null || options.Uncapped || options.DrawList != null || options.Msaa != Options.DefaultMsaa))
             yield return "--frame-times, --uncapped, --draw-list and --msaa need the window; leave out --headless.";

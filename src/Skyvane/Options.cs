@@ -71,6 +71,9 @@ public sealed record Options
     /// <summary>JSON file the window writes its last frame's draw list to; null for none.</summary>
     public string? DrawList { get; init; }
 
+    /// <summary>With <see cref="DrawList"/>: the draw lists of every this many frames of the session go to it instead; null for the last frame only.</summary>
+    public int? DrawListEvery { get; init; }
+
     /// <summary>Debug-console commands applied in order once the game has started; developers only.</summary>
     public IReadOnlyList<string> ConsoleCommands { get; init; } = [];
 

@@ -59,6 +59,7 @@ internal sealed class DesktopHost(Options options, Func<string, ISceneBuilder> m
         var windowState = new WindowStateWatcher(world);
         int framesLeft = options.Frames ?? -1;
         var times = options.FrameTimes != null ? new FrameTimeLog() : null;
+        var drawLists = options.DrawList != null && options.DrawListEvery != null ? new List<DrawListSnapshot>() : null;
         bool firstShown = false;
 
         // The loop.
@@ -95,7 +96,9 @@ internal sealed class DesktopHost(Options options, Func<string, ISceneBuilder> m
             Raylib.ClearBackground(SceneRenderer.Bars);
             if (!paused)
             {
+                if (drawLists != null && world.Clock.FrameCount % options.DrawListEvery!.Value == 0) drawLists.Add(Recording(renderer, ui, screen));
                 DrawFrame(world, renderer, ui, screen);
+                if (drawLists != null) StopRecording(renderer, ui);
                 if (shots.PathFor(world.Clock.FrameCount) is { } shot && !Screenshot.Save(shot, screen))
                     session.Log.Error($"The screenshot could not be saved to {shot}");
             }
@@ -119,7 +122,7 @@ internal sealed class DesktopHost(Options options, Func<string, ISceneBuilder> m
 
         // Tear-down.
         if (times != null) SaveFrameTimes(times, options.FrameTimes!, session);
-        if (options.DrawList != null) SaveDrawList(options.DrawList, world, renderer, ui, session);
+        if (options.DrawList != null) SaveDrawLists(options.DrawList, drawLists ?? [LastDrawList(world, renderer, ui)], session);
         if (options.Screenshot != null) SaveScreenshot(options.Screenshot, world, renderer, ui, session);
         audio!.WaitUntilOpen(); // what opening the sound logged counts for --strict
         int exitCode = session.Quit(errorOutput);
@@ -132,23 +135,42 @@ internal sealed class DesktopHost(Options options, Func<string, ISceneBuilder> m
     }
 
     // One more frame of the final state, drawn as always while what it draws is written down.
-    private static void SaveDrawList(string path, World world, SceneRenderer renderer, UiDrawer ui, GameSession session)
+    private static DrawListSnapshot LastDrawList(World world, SceneRenderer renderer, UiDrawer ui)
     {
         var screen = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        var snapshot = new DrawListSnapshot { WindowWidth = screen.WindowWidth, WindowHeight = screen.WindowHeight };
-        renderer.Recording = snapshot;
-        ui.Recording = snapshot.Ui;
+        var snapshot = Recording(renderer, ui, screen);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(SceneRenderer.Bars);
         DrawFrame(world, renderer, ui, screen);
         Raylib.EndDrawing();
+        StopRecording(renderer, ui);
+        return snapshot;
+    }
+
+    private static DrawListSnapshot Recording(SceneRenderer renderer, UiDrawer ui, Letterbox screen)
+    {
+        var snapshot = new DrawListSnapshot { WindowWidth = screen.WindowWidth, WindowHeight = screen.WindowHeight };
+        renderer.Recording = snapshot;
+        ui.Recording = snapshot.Ui;
+        snapshot.PlainTexture = Rlgl.GetTextureIdDefault();
+        snapshot.GlyphAtlases.AddRange(ui.GlyphAtlasTextures);
+        return snapshot;
+    }
+
+    private static void StopRecording(SceneRenderer renderer, UiDrawer ui)
+    {
         renderer.Recording = null;
         ui.Recording = null;
+    }
+
+    private static void SaveDrawLists(string path, List<DrawListSnapshot> frames, GameSession session)
+    {
         try
         {
-            snapshot.Save(path);
-            int meshes = snapshot.Cameras.Sum(camera => camera.Meshes.Count);
-            session.Log.Info($"Draw list of {meshes} meshes and {snapshot.Ui.Count} UI vertices written to {Path.GetFullPath(path)}");
+            DrawListSnapshot.Save(path, frames);
+            int meshes = frames.Sum(frame => frame.Cameras.Sum(camera => camera.Meshes.Count));
+            int vertices = frames.Sum(frame => frame.Ui.Sum(batch => batch.VertexCount));
+            session.Log.Info($"Draw lists of {frames.Count} frames, {meshes} meshes and {vertices} UI vertices in all, written to {Path.GetFullPath(path)}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -131,6 +131,7 @@ internal sealed class SceneRenderer : IDisposable
         _shader.SetLight(_list.Light);
         var recorded = camera.TargetTexture == null ? Recording?.Cameras : null;
         recorded?.Add(SnapshotOf(camera, x, y, width, height, framebufferHeight, projection, view));
+        _shader.BeginMeshes(view, projection);
         var solid = _list.Solid;
         for (int i = 0; i < solid.Count; i++) DrawRenderer(solid[i]);
 
@@ -139,6 +140,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableDepthMask();
         for (int i = 0; i < transparent.Count; i++) DrawRenderer(transparent[i]);
         Rlgl.EnableDepthMask();
+        _shader.EndMeshes();
         _particles.Draw(camera.World, camera, _list.Environment);
 
         Rlgl.DrawRenderBatchActive();
@@ -154,7 +156,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         if (Recording is { Cameras: [.., var shot] }) shot.Meshes.Add(SnapshotOf(renderer));
         _shader.SetSurface(renderer.Material);
-        Raylib.DrawMesh(_meshes[renderer.Mesh], _shader.Material, Matrix4x4.Transpose(renderer.Transform.LocalToWorld));
+        _shader.DrawMesh(_meshes[renderer.Mesh], renderer.Transform.LocalToWorld);
     }
 
     private SnapshotCamera SnapshotOf(Camera camera, int x, int y, int width, int height, int framebufferHeight, in Matrix4x4 projection, in Matrix4x4 view)

@@ -19,7 +19,8 @@ public sealed class UiDrawer : IDisposable
 {
     private readonly Func<EngineRenderTexture, Texture2D?> _renderTextures;
     private readonly Func<string, Texture2D?>? _sprites;
-    private readonly UiShapes _shapes = new();
+    private readonly UiBatch _batch = new();
+    private readonly UiShapes _shapes;
     private readonly UiTextRenderer _text;
 
     /// <param name="renderTextures">The raylib texture a camera drew a render texture into, or null when there is none yet.</param>
@@ -28,7 +29,8 @@ public sealed class UiDrawer : IDisposable
     {
         _renderTextures = renderTextures;
         _sprites = sprites;
-        _text = new UiTextRenderer(_shapes);
+        _shapes = new UiShapes(_batch);
+        _text = new UiTextRenderer(_shapes, _batch);
     }
 
     /// <summary>Starts making the pictures of the world's text ready on a worker thread; call once the scene is built.</summary>
@@ -56,6 +58,7 @@ public sealed class UiDrawer : IDisposable
         {
             if (item.Clipped != scissor || (scissor && item.Clip != clip))
             {
+                _batch.Flush();
                 if (scissor) EndScissor();
                 scissor = item.Clipped;
                 clip = item.Clip;
@@ -72,19 +75,27 @@ public sealed class UiDrawer : IDisposable
                 case RenderTextureImage picture when ScreenBounds.Shows(m, item.LocalRect, shown): DrawPicture(picture, item, m); break;
             }
         }
+        _batch.Flush();
         if (scissor) EndScissor();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
 
-    /// <summary>Where the UI's vertices are also written while a draw list is taken, else null.</summary>
-    internal List<SnapshotVertex>? Recording
+    /// <summary>Where the UI's batches are also written while a draw list is taken, else null.</summary>
+    internal List<SnapshotUiBatch>? Recording
     {
-        get => _shapes.Recording;
-        set => _shapes.Recording = value;
+        get => _batch.Recording;
+        set => _batch.Recording = value;
     }
 
-    public void Dispose() => _text.Dispose();
+    /// <summary>The textures of the glyph atlases the UI draws text from.</summary>
+    internal IEnumerable<uint> GlyphAtlasTextures => _text.AtlasTextureIds;
+
+    public void Dispose()
+    {
+        _text.Dispose();
+        _batch.Dispose();
+    }
 
     private void DrawImage(Image image, in UiDrawItem item, in Matrix3x2 m)
     {

@@ -6,8 +6,8 @@ using EngineColor = Skyvane.Engine.Rendering.Color;
 namespace Skyvane.Desktop;
 
 /// <summary>
-/// Draws UI shapes through rlgl as triangles and quads, each point taken from an element's own
-/// units through its matrix to window pixels, so scaled and turned elements draw as they lie.
+/// Lays UI shapes into the UI batch as triangles, each point taken from an element's own units
+/// through its matrix to window pixels, so scaled and turned elements draw as they lie.
 /// </summary>
 internal sealed class UiShapes
 {
@@ -15,13 +15,9 @@ internal sealed class UiShapes
     private const int CircleSegments = 64;
 
     private readonly Vector2[] _points = new Vector2[4 * (CornerSegments + 1) + CircleSegments + 2];
-    private uint _texture;
-    private bool _quads;
-    private Raylib_cs.Color _color;
-    private float _u, _v;
+    private readonly UiBatch _batch;
 
-    /// <summary>Where the vertices drawn are also written while a draw list is taken, else null.</summary>
-    public List<SnapshotVertex>? Recording { get; set; }
+    public UiShapes(UiBatch batch) => _batch = batch;
 
     public static Raylib_cs.Color ToRaylib(EngineColor c) => new(
         (byte)Math.Clamp(c.R * 255f + 0.5f, 0f, 255f),
@@ -79,32 +75,37 @@ internal sealed class UiShapes
     public void Quad(in Matrix3x2 m, RectangleF r, Raylib_cs.Color color)
     {
         if (color.A == 0) return;
-        SolidTexture();
-        Rlgl.CheckRenderBatchLimit(4);
-        Begin(DrawMode.Quads, color);
-        Vertex(m, r.Left, r.Bottom);
-        Vertex(m, r.Left, r.Top);
-        Vertex(m, r.Right, r.Top);
-        Vertex(m, r.Right, r.Bottom);
-        Rlgl.End();
+        var room = _batch.AddSolid(6, out var white);
+        WriteQuad(room, m, r, white.X, white.Y, white.X, white.Y, color, UiVertex.Unbounded);
     }
 
     /// <summary>A rectangle showing the part (u0, v0)-(u1, v1) of a texture, v down from the texture's top.</summary>
     public void TexturedQuad(in Matrix3x2 m, RectangleF r, uint texture, float u0, float v0, float u1, float v1, Raylib_cs.Color color)
     {
         if (color.A == 0) return;
-        SetTexture(texture);
-        Rlgl.CheckRenderBatchLimit(4);
-        Begin(DrawMode.Quads, color);
-        TexCoord(u0, v0);
-        Vertex(m, r.Left, r.Bottom);
-        TexCoord(u0, v1);
-        Vertex(m, r.Left, r.Top);
-        TexCoord(u1, v1);
-        Vertex(m, r.Right, r.Top);
-        TexCoord(u1, v0);
-        Vertex(m, r.Right, r.Bottom);
-        Rlgl.End();
+        WriteQuad(_batch.Add(6, texture), m, r, u0, v0, u1, v1, color, UiVertex.Unbounded);
+    }
+
+    /// <summary>
+    /// A glyph drawn with a label's effect: <paramref name="r"/> covers the glyph and its copies,
+    /// (u0, v0)-(u1, v1) the same stretch of the atlas, <paramref name="cell"/> the glyph's own cell.
+    /// </summary>
+    public void EffectQuad(in Matrix3x2 m, RectangleF r, uint texture, float u0, float v0, float u1, float v1, Raylib_cs.Color color, Vector4 cell, in UiGlyphEffect effect, bool sameLabel) =>
+        WriteQuad(_batch.AddWithEffect(6, texture, effect, sameLabel), m, r, u0, v0, u1, v1, color, cell);
+
+    // Two triangles in the order rlgl splits a quad, so the same pixels take the edge between them.
+    private static void WriteQuad(Span<UiVertex> room, in Matrix3x2 m, RectangleF r, float u0, float v0, float u1, float v1, Raylib_cs.Color color, Vector4 cell)
+    {
+        var leftTop = new UiVertex(Vector2.Transform(new Vector2(r.Left, r.Bottom), m), new Vector2(u0, v0), color, cell);
+        var leftBottom = new UiVertex(Vector2.Transform(new Vector2(r.Left, r.Top), m), new Vector2(u0, v1), color, cell);
+        var rightBottom = new UiVertex(Vector2.Transform(new Vector2(r.Right, r.Top), m), new Vector2(u1, v1), color, cell);
+        var rightTop = new UiVertex(Vector2.Transform(new Vector2(r.Right, r.Bottom), m), new Vector2(u1, v0), color, cell);
+        room[0] = leftTop;
+        room[1] = leftBottom;
+        room[2] = rightBottom;
+        room[3] = leftTop;
+        room[4] = rightBottom;
+        room[5] = rightTop;
     }
 
     private int Arc(int count, Vector2 centre, float radius, float start)
@@ -120,56 +121,13 @@ internal sealed class UiShapes
     private void Fan(in Matrix3x2 m, Vector2 centre, int count, Raylib_cs.Color color, bool closed)
     {
         int triangles = closed ? count : count - 1;
-        SolidTexture();
-        Rlgl.CheckRenderBatchLimit(3 * triangles);
-        Begin(DrawMode.Triangles, color);
+        var room = _batch.AddSolid(3 * triangles, out var white);
+        var middle = new UiVertex(Vector2.Transform(centre, m), white, color, UiVertex.Unbounded);
         for (int i = 0; i < triangles; i++)
         {
-            var a = _points[i];
-            var b = _points[(i + 1) % count];
-            Vertex(m, centre.X, centre.Y);
-            Vertex(m, a.X, a.Y);
-            Vertex(m, b.X, b.Y);
+            room[3 * i] = middle;
+            room[3 * i + 1] = new UiVertex(Vector2.Transform(_points[i], m), white, color, UiVertex.Unbounded);
+            room[3 * i + 2] = new UiVertex(Vector2.Transform(_points[(i + 1) % count], m), white, color, UiVertex.Unbounded);
         }
-        Rlgl.End();
-    }
-
-    /// <summary>
-    /// Binds rlgl's white texture: setting texture 0 would keep the previous texture (the font
-    /// atlas, say) for the next quads of the batch.
-    /// </summary>
-    private void SolidTexture()
-    {
-        SetTexture(Rlgl.GetTextureIdDefault());
-        _texture = 0;
-    }
-
-    private void SetTexture(uint texture)
-    {
-        Rlgl.SetTexture(texture);
-        _texture = texture;
-    }
-
-    private void Begin(DrawMode mode, Raylib_cs.Color color)
-    {
-        Rlgl.Begin(mode);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        _quads = mode == DrawMode.Quads;
-        _color = color;
-        _u = _v = 0f;
-    }
-
-    private void TexCoord(float u, float v)
-    {
-        Rlgl.TexCoord2f(u, v);
-        _u = u;
-        _v = v;
-    }
-
-    private void Vertex(in Matrix3x2 m, float x, float y)
-    {
-        var p = Vector2.Transform(new Vector2(x, y), m);
-        Rlgl.Vertex2f(p.X, p.Y);
-        Recording?.Add(new SnapshotVertex(p.X, p.Y, _u, _v, (uint)(_color.R << 24 | _color.G << 16 | _color.B << 8 | _color.A), _texture, _quads));
     }
 }

@@ -64,6 +64,11 @@ internal sealed class WorldShader : IDisposable
     private readonly int _cameraPosition, _bendAxis, _bendAmount;
     private readonly int _surfaceColor, _emission, _unlit;
     private readonly int _lightDirection, _lightColor, _ambientColor, _fogColor, _fogRange;
+    private readonly int _model, _normal, _view, _projection;
+    private Vector4 _surfaceColour = new(float.NaN);
+    private Vector3 _surfaceEmission = new(float.NaN);
+    private float _surfaceUnlit = float.NaN;
+    private uint _boundMesh;
 
     public WorldShader()
     {
@@ -83,6 +88,10 @@ internal sealed class WorldShader : IDisposable
         _ambientColor = Location("ambientColor");
         _fogColor = Location("fogColor");
         _fogRange = Location("fogRange");
+        _model = Location("matModel");
+        _normal = Location("matNormal");
+        _view = Location("matView");
+        _projection = Location("matProjection");
     }
 
     public Shader Shader { get; }
@@ -119,11 +128,51 @@ internal sealed class WorldShader : IDisposable
         SetSurface(new Vector4(c.R, c.G, c.B, c.A), Rgb(material.Emission), material.Unlit);
     }
 
+    // Neighbouring meshes mostly share a surface; a uniform sent again would only cost a call.
     public void SetSurface(Vector4 colour, Vector3 emission, bool unlit)
     {
-        Set(_surfaceColor, colour);
-        Set(_emission, emission);
-        Set(_unlit, unlit ? 1f : 0f);
+        if (colour != _surfaceColour) Set(_surfaceColor, _surfaceColour = colour);
+        if (emission != _surfaceEmission) Set(_emission, _surfaceEmission = emission);
+        float flag = unlit ? 1f : 0f;
+        if (flag != _surfaceUnlit) Set(_unlit, _surfaceUnlit = flag);
+    }
+
+    /// <summary>
+    /// Binds the shader for a run of <see cref="DrawMesh"/> calls seen through these matrices
+    /// (raylib's order); <see cref="EndMeshes"/> hands rlgl back its own state.
+    /// </summary>
+    public void BeginMeshes(in Matrix4x4 view, in Matrix4x4 projection)
+    {
+        Rlgl.EnableShader(Shader.Id);
+        Rlgl.SetUniformMatrix(_view, view);
+        Rlgl.SetUniformMatrix(_projection, projection);
+        _boundMesh = 0;
+    }
+
+    /// <summary>
+    /// Draws <paramref name="mesh"/> placed by <paramref name="localToWorld"/> with the surface last
+    /// set. Raylib's DrawMesh would switch the program and the mesh on and off again around every
+    /// mesh and send every matrix anew; the software renderer pays for each switch.
+    /// </summary>
+    public unsafe void DrawMesh(in Mesh mesh, in Matrix4x4 localToWorld)
+    {
+        Rlgl.SetUniformMatrix(_model, Matrix4x4.Transpose(localToWorld));
+        // The normal matrix is the model's inverse transposed; in raylib's order that is the plain inverse.
+        Matrix4x4.Invert(localToWorld, out var normal);
+        Rlgl.SetUniformMatrix(_normal, normal);
+        if (mesh.VaoId != _boundMesh)
+        {
+            Rlgl.EnableVertexArray(mesh.VaoId);
+            _boundMesh = mesh.VaoId;
+        }
+        Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
+    }
+
+    public void EndMeshes()
+    {
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+        _boundMesh = 0;
     }
 
     /// <summary>Unloads the material and, with it, the shader.</summary>

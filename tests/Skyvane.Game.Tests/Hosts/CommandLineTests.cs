@@ -30,6 +30,7 @@ public class CommandLineTests
         { ["--autoplay=random", "--record", "s.jsonl"], new Options { Autoplay = AutoplayMode.Random, Record = "s.jsonl" } },
         { ["--replay", "s.jsonl", "--report", "r.json", "--strict"], new Options { Replay = "s.jsonl", Report = "r.json", Strict = true } },
         { ["--frame-times", "t.csv", "--uncapped", "--msaa", "0", "--draw-list", "d.json"], new Options { FrameTimes = "t.csv", Uncapped = true, Msaa = 0, DrawList = "d.json" } },
+        { ["--draw-list", "d.json", "--draw-list-every", "5"], new Options { DrawList = "d.json", DrawListEvery = 5 } },
         { ["--msaa", "8"], new Options { Msaa = 8 } },
     };
 
@@ -101,6 +102,8 @@ public class CommandLineTests
     [InlineData("--headless", "--uncapped")]
     [InlineData("--headless", "--msaa", "2")]
     [InlineData("--headless", "--draw-list", "d.json")]
+    [InlineData("--draw-list-every", "5")]
+    [InlineData("--draw-list", "d.json", "--draw-list-every", "0")]
     public void Bad_command_lines_get_one_line_and_exit_code_2_without_starting_a_host(params string[] args)
     {
         var (exitCode, options, output, error) = Run(args);
