@@ -21,4 +21,24 @@ public class CanvasScalerTests
         Assert.Equal(canvasHeight, canvas.Size.Y, 1);
         RectTransformTests.AssertRect(new System.Drawing.RectangleF(0, 0, width, height), canvas.Rect.ScreenRect);
     }
+
+    [Fact]
+    public void Scale_follows_the_window_and_the_canvas_after_it_was_read()
+    {
+        var ui = new UiTestWorld(1080, 1920);
+        var canvas = ui.Canvas();
+        Assert.Equal(1f, canvas.ScaleFactor, 4);
+
+        ui.World.Screen.Width = 540;
+        ui.World.Screen.Height = 960;
+        Assert.Equal(0.5f, canvas.ScaleFactor, 4);
+
+        ui.World.Screen.Height = 1920;
+        canvas.MatchWidthOrHeight = 1f;
+        Assert.Equal(1f, canvas.ScaleFactor, 4);
+
+        canvas.ReferenceResolution = new System.Numerics.Vector2(540f, 960f);
+        Assert.Equal(2f, canvas.ScaleFactor, 4);
+        Assert.Equal(new System.Numerics.Vector2(270f, 960f), canvas.Size);
+    }
 }
