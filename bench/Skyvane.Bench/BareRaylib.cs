@@ -7,10 +7,11 @@ namespace Skyvane.Bench;
 /// <summary>
 /// The bare raylib program the window is measured against: no game, no engine, only raylib-cs
 /// drawing the draw lists of a session as the game's window drew them (the sky, the meshes
-/// through the same world shader with the same settings, the UI's batches of triangles through
-/// the same UI shader), uncapped, timing each frame as the window does. The frames asked for are
-/// shared evenly among the lists in their order, so a list taken every fifth frame of a session
-/// is drawn five times over, where the session drew that moment; a single list is drawn throughout.
+/// through the same world shader with the same settings, the particles' quads with the same
+/// textures and blends, the UI's batches of triangles through the same UI shader), uncapped,
+/// timing each frame as the window does. The frames asked for are shared evenly among the lists
+/// in their order, so a list taken every fifth frame of a session is drawn five times over, where
+/// the session drew that moment; a single list is drawn throughout.
 /// </summary>
 internal static class BareRaylib
 {
@@ -28,6 +29,8 @@ internal static class BareRaylib
         var shader = new WorldShader();
         var meshes = new PrimitiveMeshes();
         var textures = Textures(lists);
+        Texture2D puff = ParticleDrawer.PuffPicture(), glow = ParticleDrawer.GlowPicture();
+        uint[] particleTextures = [Rlgl.GetTextureIdDefault(), puff.Id, glow.Id];
         var ui = new UiBatch();
         var times = new FrameTimeLog();
         for (int frame = 0; frame < frames && !Raylib.WindowShouldClose(); frame++)
@@ -42,7 +45,7 @@ internal static class BareRaylib
                 Raylib.DrawRectangleGradientV(sky.X, sky.Y, sky.Width, sky.Split, Unpacked(sky.Top), Unpacked(sky.Bottom));
                 Raylib.DrawRectangle(sky.X, sky.Y + sky.Split, sky.Width, sky.Height - sky.Split, Unpacked(sky.Bottom));
             }
-            foreach (var camera in snapshot.Cameras) DrawCamera(camera, shader, meshes);
+            foreach (var camera in snapshot.Cameras) DrawCamera(camera, shader, meshes, particleTextures);
             DrawUi(snapshot.Ui, ui, textures);
             Rlgl.DrawRenderBatchActive();
             times.Drawn();
@@ -54,13 +57,15 @@ internal static class BareRaylib
         ui.Dispose();
         foreach (var texture in textures.Values.Distinct())
             if (texture.Id != Rlgl.GetTextureIdDefault()) Raylib.UnloadTexture(texture);
+        Raylib.UnloadTexture(puff);
+        Raylib.UnloadTexture(glow);
         meshes.Dispose();
         shader.Dispose();
         Raylib.CloseWindow();
         return 0;
     }
 
-    private static void DrawCamera(SnapshotCamera camera, WorldShader shader, PrimitiveMeshes meshes)
+    private static void DrawCamera(SnapshotCamera camera, WorldShader shader, PrimitiveMeshes meshes, uint[] particleTextures)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(camera.X, camera.FramebufferHeight - camera.Y - camera.Height, camera.Width, camera.Height);
@@ -87,6 +92,7 @@ internal static class BareRaylib
             Raylib.DrawMesh(meshes[(Engine.Rendering.PrimitiveMesh)mesh.Kind], shader.Material, Matrix(mesh.Transform));
         }
         Rlgl.EnableDepthMask();
+        DrawParticles(camera.Particles, particleTextures);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullBack);
         Rlgl.DisableDepthTest();
@@ -95,6 +101,40 @@ internal static class BareRaylib
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         Rlgl.Viewport(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    // The particles and trails as the window drew them: blended, depth-tested without writing, two-sided.
+    private static void DrawParticles(List<SnapshotParticles> groups, uint[] textures)
+    {
+        if (groups.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        foreach (var group in groups)
+        {
+            Rlgl.SetBlendMode((BlendMode)group.Blend);
+            Rlgl.SetTexture(textures[group.Texture]);
+            var v = group.Vertices;
+            for (int corner = 0; corner < group.Colors.Count; corner += 4)
+            {
+                Rlgl.CheckRenderBatchLimit(4);
+                Rlgl.Begin(DrawMode.Quads);
+                for (int i = corner; i < corner + 4; i++)
+                {
+                    var color = Unpacked(group.Colors[i]);
+                    int f = i * SnapshotParticles.FloatsPerVertex;
+                    Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+                    Rlgl.TexCoord2f(v[f + 3], v[f + 4]);
+                    Rlgl.Vertex3f(v[f], v[f + 1], v[f + 2]);
+                }
+                Rlgl.End();
+            }
+            Rlgl.SetTexture(0);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
     }
 
     // The UI's batches as the window sent them: the same triangles, runs and shader.

@@ -1,4 +1,6 @@
+using System.Numerics;
 using System.Text.Json;
+using Raylib_cs;
 
 namespace Skyvane.Desktop;
 
@@ -51,6 +53,7 @@ internal sealed class SnapshotCamera
     public float[] CameraPosition = [], CameraForward = [], FogColor = [], LightDirection = [], LightColor = [], Ambient = [];
     public float Bend, FogStart, FogEnd;
     public List<SnapshotMesh> Meshes = new();
+    public List<SnapshotParticles> Particles = new();
 }
 
 /// <summary>One mesh drawn: its shape, where (raylib's matrix order) and its surface.</summary>
@@ -60,6 +63,28 @@ internal sealed class SnapshotMesh
     public float[] Transform = [];
     public float[] Color = [], Emission = [];
     public bool Unlit, SeeThrough;
+}
+
+/// <summary>
+/// One particle system or trail as drawn after the meshes: its blend, its texture and its quads,
+/// per vertex the bent world point and texture point (five numbers) and the fogged colour.
+/// </summary>
+internal sealed class SnapshotParticles
+{
+    public const int FloatsPerVertex = 5;
+
+    public int Blend;
+
+    /// <summary>One of <see cref="ParticleDrawer.PlainTexture"/>, <see cref="ParticleDrawer.PuffTexture"/>, <see cref="ParticleDrawer.GlowTexture"/>.</summary>
+    public int Texture;
+    public List<float> Vertices = new();
+    public List<uint> Colors = new();
+
+    public void Add(Vector3 at, float u, float v, Color color)
+    {
+        Vertices.AddRange([at.X, at.Y, at.Z, u, v]);
+        Colors.Add((uint)(color.R << 24 | color.G << 16 | color.B << 8 | color.A));
+    }
 }
 
 /// <summary>

@@ -31,7 +31,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public RenderTargets Targets { get; } = new();
 
-    /// <summary>Where the sky, screen cameras and meshes drawn are also written while a draw list is taken, else null.</summary>
+    /// <summary>Where the sky, screen cameras, meshes and particles drawn are also written while a draw list is taken, else null.</summary>
     public DrawListSnapshot? Recording { get; set; }
 
     public void Draw(World world, Letterbox screen)
@@ -141,7 +141,9 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = 0; i < transparent.Count; i++) DrawRenderer(transparent[i]);
         Rlgl.EnableDepthMask();
         _shader.EndMeshes();
+        _particles.Recording = recorded is [.., var shot] ? shot.Particles : null;
         _particles.Draw(camera.World, camera, _list.Environment);
+        _particles.Recording = null;
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullBack);
