@@ -26,6 +26,11 @@ internal static class BareRaylib
         Raylib.SetConfigFlags(msaa == 4 ? ConfigFlags.Msaa4xHint : 0);
         Raylib.InitWindow(first.WindowWidth, first.WindowHeight, "Skyvane bench: bare raylib");
         if (!Raylib.IsWindowReady()) return 1;
+        // The samples the window cannot give itself come from the game's own multisampled picture,
+        // so both smooth the same way.
+        var log = new Engine.Diagnostics.Log();
+        log.AddSink(new Engine.Diagnostics.StandardErrorLogSink());
+        var multisample = msaa > 0 ? new MultisampleTarget(msaa, log) : null;
         var shader = new WorldShader();
         var meshes = new PrimitiveMeshes();
         var textures = Textures(lists);
@@ -40,6 +45,7 @@ internal static class BareRaylib
             times.Updated();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(SceneRenderer.Bars);
+            multisample?.Begin(snapshot.WindowWidth, snapshot.WindowHeight, SceneRenderer.Bars);
             foreach (var sky in snapshot.Skies)
             {
                 Raylib.DrawRectangleGradientV(sky.X, sky.Y, sky.Width, sky.Split, Unpacked(sky.Top), Unpacked(sky.Bottom));
@@ -47,6 +53,7 @@ internal static class BareRaylib
             }
             foreach (var camera in snapshot.Cameras) DrawCamera(camera, shader, meshes, particleTextures);
             DrawUi(snapshot.Ui, ui, textures);
+            multisample?.Resolve();
             Rlgl.DrawRenderBatchActive();
             times.Drawn();
             Raylib.EndDrawing();
@@ -61,6 +68,7 @@ internal static class BareRaylib
         Raylib.UnloadTexture(glow);
         meshes.Dispose();
         shader.Dispose();
+        multisample?.Dispose();
         Raylib.CloseWindow();
         return 0;
     }
