@@ -46,12 +46,7 @@ internal static class BareRaylib
             Raylib.BeginDrawing();
             Raylib.ClearBackground(SceneRenderer.Bars);
             multisample?.Begin(snapshot.WindowWidth, snapshot.WindowHeight, SceneRenderer.Bars);
-            foreach (var sky in snapshot.Skies)
-            {
-                Raylib.DrawRectangleGradientV(sky.X, sky.Y, sky.Width, sky.Split, Unpacked(sky.Top), Unpacked(sky.Bottom));
-                Raylib.DrawRectangle(sky.X, sky.Y + sky.Split, sky.Width, sky.Height - sky.Split, Unpacked(sky.Bottom));
-            }
-            foreach (var camera in snapshot.Cameras) DrawCamera(camera, shader, meshes, particleTextures);
+            foreach (var camera in snapshot.Cameras) DrawCamera(camera, snapshot.WindowWidth, shader, meshes, particleTextures);
             DrawUi(snapshot.Ui, ui, textures);
             multisample?.Resolve();
             Rlgl.DrawRenderBatchActive();
@@ -73,32 +68,26 @@ internal static class BareRaylib
         return 0;
     }
 
-    private static void DrawCamera(SnapshotCamera camera, WorldShader shader, PrimitiveMeshes meshes, uint[] particleTextures)
+    private static void DrawCamera(SnapshotCamera camera, int windowWidth, WorldShader shader, PrimitiveMeshes meshes, uint[] particleTextures)
     {
         Rlgl.DrawRenderBatchActive();
-        Rlgl.Viewport(camera.X, camera.FramebufferHeight - camera.Y - camera.Height, camera.Width, camera.Height);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(Matrix(camera.Projection));
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(Matrix(camera.View));
+        SetCamera(camera);
         Rlgl.EnableDepthTest();
-        Rlgl.SetCullFace(CullFront);
         shader.SetView(Vector(camera.CameraPosition), Vector(camera.CameraForward), camera.Bend, Vector(camera.FogColor), camera.FogStart, camera.FogEnd);
         shader.SetLight(Vector(camera.LightDirection), Vector(camera.LightColor), Vector(camera.Ambient));
-        bool seeThrough = false;
+        // The solid meshes come first in the list, then the sky behind them, then the glass over both.
         foreach (var mesh in camera.Meshes)
+            if (!mesh.SeeThrough) DrawMesh(mesh, shader, meshes);
+        if (camera.Sky is { } sky)
         {
-            if (mesh.SeeThrough && !seeThrough)
-            {
-                Rlgl.DisableDepthMask();
-                seeThrough = true;
-            }
-            shader.SetSurface(new Vector4(mesh.Color[0], mesh.Color[1], mesh.Color[2], mesh.Color[3]), Vector(mesh.Emission), mesh.Unlit);
-            Raylib.DrawMesh(meshes[(Engine.Rendering.PrimitiveMesh)mesh.Kind], shader.Material, Matrix(mesh.Transform));
+            SkyBackdrop.Draw(sky, windowWidth, camera.FramebufferHeight);
+            SetCamera(camera);
         }
+        Rlgl.DisableDepthMask();
+        foreach (var mesh in camera.Meshes)
+            if (mesh.SeeThrough) DrawMesh(mesh, shader, meshes);
         Rlgl.EnableDepthMask();
         DrawParticles(camera.Particles, particleTextures);
         Rlgl.DrawRenderBatchActive();
@@ -109,6 +98,24 @@ internal static class BareRaylib
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         Rlgl.Viewport(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    private static void SetCamera(SnapshotCamera camera)
+    {
+        Rlgl.Viewport(camera.X, camera.FramebufferHeight - camera.Y - camera.Height, camera.Width, camera.Height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Matrix(camera.Projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Matrix(camera.View));
+        Rlgl.SetCullFace(CullFront);
+    }
+
+    private static void DrawMesh(SnapshotMesh mesh, WorldShader shader, PrimitiveMeshes meshes)
+    {
+        shader.SetSurface(new Vector4(mesh.Color[0], mesh.Color[1], mesh.Color[2], mesh.Color[3]), Vector(mesh.Emission), mesh.Unlit);
+        Raylib.DrawMesh(meshes[(Engine.Rendering.PrimitiveMesh)mesh.Kind], shader.Material, Matrix(mesh.Transform));
     }
 
     // The particles and trails as the window drew them: blended, depth-tested without writing, two-sided.
@@ -129,7 +136,7 @@ internal static class BareRaylib
                 Rlgl.Begin(DrawMode.Quads);
                 for (int i = corner; i < corner + 4; i++)
                 {
-                    var color = Unpacked(group.Colors[i]);
+                    var color = SkyBackdrop.Unpacked(group.Colors[i]);
                     int f = i * SnapshotParticles.FloatsPerVertex;
                     Rlgl.Color4ub(color.R, color.G, color.B, color.A);
                     Rlgl.TexCoord2f(v[f + 3], v[f + 4]);
@@ -186,5 +193,4 @@ internal static class BareRaylib
 
     private static Matrix4x4 Matrix(float[] m) => new(m[0], m[1], m[2], m[3], m[4], m[5], m[6], m[7], m[8], m[9], m[10], m[11], m[12], m[13], m[14], m[15]);
     private static Vector3 Vector(float[] v) => new(v[0], v[1], v[2]);
-    private static Color Unpacked(uint rgba) => new((byte)(rgba >> 24), (byte)(rgba >> 16), (byte)(rgba >> 8), (byte)rgba);
 }
