@@ -29,9 +29,11 @@ internal static class Rehearsal
 
     private static void Play(Options options, Func<string, ISceneBuilder> makeScene)
     {
-        string data = Path.Combine(Path.GetTempPath(), "skyvane-rehearsal", Guid.NewGuid().ToString("N"));
+        string root = Path.Combine(Path.GetTempPath(), "skyvane-rehearsal");
+        string data = Path.Combine(root, Guid.NewGuid().ToString("N"));
         try
         {
+            RehearsalLeftovers.Clear(root, DateTime.UtcNow);
             var landing = new Options { Headless = true, DataDir = data, Lang = options.Lang, Autoplay = AutoplayMode.Perfect, Runs = 2, Collect = CollectChoice.Double, Buy = AutoplayBuy.Cheapest };
             PlaySession(landing, makeScene);
             PlaySession(landing with { Autoplay = AutoplayMode.Miss, Collect = CollectChoice.Plain, Buy = AutoplayBuy.None }, makeScene);

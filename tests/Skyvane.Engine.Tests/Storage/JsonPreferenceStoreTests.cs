@@ -322,20 +322,18 @@ public sealed class JsonPreferenceStoreTests : IDisposable
 
     [Theory]
     [MemberData(nameof(EntriesWithNothingToRead))]
-    public void An_empty_file_a_pipe_or_a_device_is_never_opened_and_is_moved_aside(string entry)
+    public async Task An_empty_file_a_pipe_or_a_device_is_never_opened_and_is_moved_aside(string entry)
     {
         if (entry == "pipe") MakePipe(PrefsPath);
         else if (entry == "link to a device") File.CreateSymbolicLink(PrefsPath, "/dev/zero");
         else File.WriteAllBytes(PrefsPath, []);
 
         // A pipe would hold the start forever and /dev/zero never ends, so give up rather than hang the run.
-        var opening = Task.Run(() => Open());
-        Assert.True(opening.Wait(TimeSpan.FromSeconds(10)), "opening the store hung");
+        var store = await Task.Run(() => Open()).WaitAsync(TimeSpan.FromSeconds(10));
 
         Assert.Equal(["prefs.json.corrupt-20260304T050607Z"], _folder.Names());
         var warning = Assert.Single(_lines.Lines, l => l.Level >= LogLevel.Warning);
         Assert.Contains("not a regular file", warning.Message);
-        var store = opening.Result;
         store.SetInt("a", 1);
         store.Flush();
         Assert.Equal(1, Open().GetInt("a"));

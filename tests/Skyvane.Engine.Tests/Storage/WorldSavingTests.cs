@@ -40,14 +40,15 @@ public sealed class WorldSavingTests : IDisposable
     private string Saved() => File.Exists(_folder.File("prefs.json")) ? File.ReadAllText(_folder.File("prefs.json")) : "";
 
     [Fact]
-    public void A_frame_that_changed_a_value_hands_it_to_be_saved_without_waiting_for_the_disk()
+    public async Task A_frame_that_changed_a_value_hands_it_to_be_saved_without_waiting_for_the_disk()
     {
         _disk.Answers.Reset();
         _store.SetString("offline_time", "638712345678901234");
 
         var frame = Task.Run(() => _world.RunFrames(1));
 
-        Assert.True(frame.Wait(TimeSpan.FromSeconds(10)), "the frame waited for the disk");
+        // A frame that waited for the disk would still be waiting when the time is up.
+        await frame.WaitAsync(TimeSpan.FromSeconds(10));
         Assert.False(_store.IsDirty);
         _disk.Answers.Set();
         _store.Flush();
