@@ -7,10 +7,11 @@ namespace Skyvane.Bench;
 /// <summary>
 /// The bare raylib program the window is measured against: no game, no engine, only raylib-cs
 /// drawing the draw lists of a session as the game's window drew them (the sky, the meshes
-/// through the same world shader with the same settings, the UI's batches of triangles through
-/// the same UI shader), uncapped, timing each frame as the window does. The frames asked for are
-/// shared evenly among the lists in their order, so a list taken every fifth frame of a session
-/// is drawn five times over, where the session drew that moment; a single list is drawn throughout.
+/// through the same world shader with the same settings, the particles' quads with the same
+/// textures and blends, the UI's batches of triangles through the same UI shader), uncapped,
+/// timing each frame as the window does. The frames asked for are shared evenly among the lists
+/// in their order, so a list taken every fifth frame of a session is drawn five times over, where
+/// the session drew that moment; a single list is drawn throughout.
 /// </summary>
 internal static class BareRaylib
 {
@@ -25,9 +26,16 @@ internal static class BareRaylib
         Raylib.SetConfigFlags(msaa == 4 ? ConfigFlags.Msaa4xHint : 0);
         Raylib.InitWindow(first.WindowWidth, first.WindowHeight, "Skyvane bench: bare raylib");
         if (!Raylib.IsWindowReady()) return 1;
+        // The samples the window cannot give itself come from the game's own multisampled picture,
+        // so both smooth the same way.
+        var log = new Engine.Diagnostics.Log();
+        log.AddSink(new Engine.Diagnostics.StandardErrorLogSink());
+        var multisample = msaa > 0 ? new MultisampleTarget(msaa, log) : null;
         var shader = new WorldShader();
         var meshes = new PrimitiveMeshes();
         var textures = Textures(lists);
+        Texture2D puff = ParticleDrawer.PuffPicture(), glow = ParticleDrawer.GlowPicture();
+        uint[] particleTextures = [Rlgl.GetTextureIdDefault(), puff.Id, glow.Id];
         var ui = new UiBatch();
         var times = new FrameTimeLog();
         for (int frame = 0; frame < frames && !Raylib.WindowShouldClose(); frame++)
@@ -37,13 +45,10 @@ internal static class BareRaylib
             times.Updated();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(SceneRenderer.Bars);
-            foreach (var sky in snapshot.Skies)
-            {
-                Raylib.DrawRectangleGradientV(sky.X, sky.Y, sky.Width, sky.Split, Unpacked(sky.Top), Unpacked(sky.Bottom));
-                Raylib.DrawRectangle(sky.X, sky.Y + sky.Split, sky.Width, sky.Height - sky.Split, Unpacked(sky.Bottom));
-            }
-            foreach (var camera in snapshot.Cameras) DrawCamera(camera, shader, meshes);
+            multisample?.Begin(snapshot.WindowWidth, snapshot.WindowHeight, SceneRenderer.Bars);
+            foreach (var camera in snapshot.Cameras) DrawCamera(camera, snapshot.WindowWidth, shader, meshes, particleTextures);
             DrawUi(snapshot.Ui, ui, textures);
+            multisample?.Resolve();
             Rlgl.DrawRenderBatchActive();
             times.Drawn();
             Raylib.EndDrawing();
@@ -54,39 +59,37 @@ internal static class BareRaylib
         ui.Dispose();
         foreach (var texture in textures.Values.Distinct())
             if (texture.Id != Rlgl.GetTextureIdDefault()) Raylib.UnloadTexture(texture);
+        Raylib.UnloadTexture(puff);
+        Raylib.UnloadTexture(glow);
         meshes.Dispose();
         shader.Dispose();
+        multisample?.Dispose();
         Raylib.CloseWindow();
         return 0;
     }
 
-    private static void DrawCamera(SnapshotCamera camera, WorldShader shader, PrimitiveMeshes meshes)
+    private static void DrawCamera(SnapshotCamera camera, int windowWidth, WorldShader shader, PrimitiveMeshes meshes, uint[] particleTextures)
     {
         Rlgl.DrawRenderBatchActive();
-        Rlgl.Viewport(camera.X, camera.FramebufferHeight - camera.Y - camera.Height, camera.Width, camera.Height);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(Matrix(camera.Projection));
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(Matrix(camera.View));
+        SetCamera(camera);
         Rlgl.EnableDepthTest();
-        Rlgl.SetCullFace(CullFront);
         shader.SetView(Vector(camera.CameraPosition), Vector(camera.CameraForward), camera.Bend, Vector(camera.FogColor), camera.FogStart, camera.FogEnd);
         shader.SetLight(Vector(camera.LightDirection), Vector(camera.LightColor), Vector(camera.Ambient));
-        bool seeThrough = false;
+        // The solid meshes come first in the list, then the sky behind them, then the glass over both.
         foreach (var mesh in camera.Meshes)
+            if (!mesh.SeeThrough) DrawMesh(mesh, shader, meshes);
+        if (camera.Sky is { } sky)
         {
-            if (mesh.SeeThrough && !seeThrough)
-            {
-                Rlgl.DisableDepthMask();
-                seeThrough = true;
-            }
-            shader.SetSurface(new Vector4(mesh.Color[0], mesh.Color[1], mesh.Color[2], mesh.Color[3]), Vector(mesh.Emission), mesh.Unlit);
-            Raylib.DrawMesh(meshes[(Engine.Rendering.PrimitiveMesh)mesh.Kind], shader.Material, Matrix(mesh.Transform));
+            SkyBackdrop.Draw(sky, windowWidth, camera.FramebufferHeight);
+            SetCamera(camera);
         }
+        Rlgl.DisableDepthMask();
+        foreach (var mesh in camera.Meshes)
+            if (mesh.SeeThrough) DrawMesh(mesh, shader, meshes);
         Rlgl.EnableDepthMask();
+        DrawParticles(camera.Particles, particleTextures);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullBack);
         Rlgl.DisableDepthTest();
@@ -95,6 +98,58 @@ internal static class BareRaylib
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         Rlgl.Viewport(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    private static void SetCamera(SnapshotCamera camera)
+    {
+        Rlgl.Viewport(camera.X, camera.FramebufferHeight - camera.Y - camera.Height, camera.Width, camera.Height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Matrix(camera.Projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Matrix(camera.View));
+        Rlgl.SetCullFace(CullFront);
+    }
+
+    private static void DrawMesh(SnapshotMesh mesh, WorldShader shader, PrimitiveMeshes meshes)
+    {
+        shader.SetSurface(new Vector4(mesh.Color[0], mesh.Color[1], mesh.Color[2], mesh.Color[3]), Vector(mesh.Emission), mesh.Unlit);
+        Raylib.DrawMesh(meshes[(Engine.Rendering.PrimitiveMesh)mesh.Kind], shader.Material, Matrix(mesh.Transform));
+    }
+
+    // The particles and trails as the window drew them: blended, depth-tested without writing, two-sided.
+    private static void DrawParticles(List<SnapshotParticles> groups, uint[] textures)
+    {
+        if (groups.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        foreach (var group in groups)
+        {
+            Rlgl.SetBlendMode((BlendMode)group.Blend);
+            Rlgl.SetTexture(textures[group.Texture]);
+            var v = group.Vertices;
+            for (int corner = 0; corner < group.Colors.Count; corner += 4)
+            {
+                Rlgl.CheckRenderBatchLimit(4);
+                Rlgl.Begin(DrawMode.Quads);
+                for (int i = corner; i < corner + 4; i++)
+                {
+                    var color = SkyBackdrop.Unpacked(group.Colors[i]);
+                    int f = i * SnapshotParticles.FloatsPerVertex;
+                    Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+                    Rlgl.TexCoord2f(v[f + 3], v[f + 4]);
+                    Rlgl.Vertex3f(v[f], v[f + 1], v[f + 2]);
+                }
+                Rlgl.End();
+            }
+            Rlgl.SetTexture(0);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
     }
 
     // The UI's batches as the window sent them: the same triangles, runs and shader.
@@ -138,5 +193,4 @@ internal static class BareRaylib
 
     private static Matrix4x4 Matrix(float[] m) => new(m[0], m[1], m[2], m[3], m[4], m[5], m[6], m[7], m[8], m[9], m[10], m[11], m[12], m[13], m[14], m[15]);
     private static Vector3 Vector(float[] v) => new(v[0], v[1], v[2]);
-    private static Color Unpacked(uint rgba) => new((byte)(rgba >> 24), (byte)(rgba >> 16), (byte)(rgba >> 8), (byte)rgba);
 }

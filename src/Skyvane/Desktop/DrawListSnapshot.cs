@@ -1,17 +1,18 @@
+using System.Numerics;
 using System.Text.Json;
+using Raylib_cs;
 
 namespace Skyvane.Desktop;
 
 /// <summary>
-/// What one window frame handed to the graphics card, for --draw-list: the sky, each screen
-/// camera's view with the world shader's settings and the meshes it drew, and the UI's batches.
+/// What one window frame handed to the graphics card, for --draw-list: each screen camera's view
+/// with the world shader's settings, the meshes, sky and particles it drew, and the UI's batches.
 /// The bench's bare raylib program draws the same from it, so the two are timed on equal work.
 /// </summary>
 internal sealed class DrawListSnapshot
 {
     public int WindowWidth { get; set; }
     public int WindowHeight { get; set; }
-    public List<SnapshotSky> Skies { get; set; } = new();
     public List<SnapshotCamera> Cameras { get; set; } = new();
 
     /// <summary>rlgl's plain white texture, which solid shapes draw with where no atlas white serves.</summary>
@@ -40,17 +41,19 @@ internal sealed class DrawListSnapshot
     }
 }
 
-/// <summary>The sky behind a screen camera: a gradient down to <see cref="Split"/>, the horizon colour below.</summary>
-internal sealed record SnapshotSky(int X, int Y, int Width, int Height, int Split, uint Top, uint Bottom);
+/// <summary>The sky behind a screen camera, drawn after its solid meshes: a gradient down to <see cref="Split"/>, the horizon colour below.</summary>
+internal readonly record struct SnapshotSky(int X, int Y, int Width, int Height, int Split, uint Top, uint Bottom);
 
-/// <summary>A camera's viewport, matrices (raylib's order), the world shader's settings and the meshes it drew.</summary>
+/// <summary>A camera's viewport, matrices (raylib's order), the world shader's settings, and the meshes, sky and particles it drew.</summary>
 internal sealed class SnapshotCamera
 {
     public int X, Y, Width, Height, FramebufferHeight;
     public float[] Projection = [], View = [];
     public float[] CameraPosition = [], CameraForward = [], FogColor = [], LightDirection = [], LightColor = [], Ambient = [];
     public float Bend, FogStart, FogEnd;
+    public SnapshotSky? Sky;
     public List<SnapshotMesh> Meshes = new();
+    public List<SnapshotParticles> Particles = new();
 }
 
 /// <summary>One mesh drawn: its shape, where (raylib's matrix order) and its surface.</summary>
@@ -60,6 +63,28 @@ internal sealed class SnapshotMesh
     public float[] Transform = [];
     public float[] Color = [], Emission = [];
     public bool Unlit, SeeThrough;
+}
+
+/// <summary>
+/// One particle system or trail as drawn after the meshes: its blend, its texture and its quads,
+/// per vertex the bent world point and texture point (five numbers) and the fogged colour.
+/// </summary>
+internal sealed class SnapshotParticles
+{
+    public const int FloatsPerVertex = 5;
+
+    public int Blend;
+
+    /// <summary>One of <see cref="ParticleDrawer.PlainTexture"/>, <see cref="ParticleDrawer.PuffTexture"/>, <see cref="ParticleDrawer.GlowTexture"/>.</summary>
+    public int Texture;
+    public List<float> Vertices = new();
+    public List<uint> Colors = new();
+
+    public void Add(Vector3 at, float u, float v, Color color)
+    {
+        Vertices.AddRange([at.X, at.Y, at.Z, u, v]);
+        Colors.Add(SkyBackdrop.Packed(color));
+    }
 }
 
 /// <summary>

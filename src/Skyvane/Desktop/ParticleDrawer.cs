@@ -18,9 +18,15 @@ internal sealed class ParticleDrawer : IDisposable
     // A flake is a confetti strip, longer along its tumbling axis than across.
     private const float FlakeLength = 1f, FlakeWidth = 0.6f;
 
+    /// <summary>The textures a particle quad is drawn with, as a draw list names them.</summary>
+    public const int PlainTexture = 0, PuffTexture = 1, GlowTexture = 2;
+
     private readonly ParticleDrawList _list = new();
-    private readonly Texture2D _puff = RoundTexture(density: 0f);
-    private readonly Texture2D _glow = RoundTexture(density: 0.45f);
+    private readonly Texture2D _puff = PuffPicture();
+    private readonly Texture2D _glow = GlowPicture();
+
+    /// <summary>Where the quads drawn are also written while a draw list is taken, else null.</summary>
+    public List<SnapshotParticles>? Recording { get; set; }
 
     public void Draw(World world, Camera camera, SceneEnvironment environment)
     {
@@ -36,7 +42,7 @@ internal sealed class ParticleDrawer : IDisposable
             if (camera.Draws(systems[i].SceneObject)) DrawSystem(systems[i], view);
         var trails = _list.Trails;
         for (int i = 0; i < trails.Count; i++)
-            if (camera.Draws(trails[i].SceneObject)) TrailRibbon.Draw(trails[i], view);
+            if (camera.Draws(trails[i].SceneObject)) TrailRibbon.Draw(trails[i], view, Recorded(BlendMode.Alpha, PlainTexture));
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableDepthMask();
@@ -53,35 +59,50 @@ internal sealed class ParticleDrawer : IDisposable
     {
         var kind = system.Settings.Kind;
         // Glows add light, so overlapping sparks brighten instead of hiding one another.
-        Rlgl.SetBlendMode(kind == ParticleKind.Glow ? BlendMode.Additive : BlendMode.Alpha);
-        Rlgl.SetTexture(kind switch
-        {
-            ParticleKind.Puff => _puff.Id,
-            ParticleKind.Glow => _glow.Id,
-            _ => Rlgl.GetTextureIdDefault(),
-        });
+        var blend = kind == ParticleKind.Glow ? BlendMode.Additive : BlendMode.Alpha;
+        int texture = kind switch { ParticleKind.Puff => PuffTexture, ParticleKind.Glow => GlowTexture, _ => PlainTexture };
+        Rlgl.SetBlendMode(blend);
+        Rlgl.SetTexture(TextureId(texture));
+        var recorded = Recorded(blend, texture);
         var toWorld = system.SimulationToWorld;
         var particles = system.Particles;
         for (int i = 0; i < particles.Length; i++)
         {
             ref readonly var p = ref particles[i];
             var world = Vector3.Transform(p.Position, toWorld);
-            if (kind == ParticleKind.Flake) DrawFlake(p, world, view);
-            else DrawFacing(p, world, view);
+            if (kind == ParticleKind.Flake) DrawFlake(p, world, view, recorded);
+            else DrawFacing(p, world, view, recorded);
         }
         Rlgl.SetTexture(0);
     }
 
-    private static void DrawFacing(in Particle p, Vector3 world, in ParticleView view)
+    /// <summary>The graphics card's name for one of the particle textures.</summary>
+    public uint TextureId(int texture) => texture switch { PuffTexture => _puff.Id, GlowTexture => _glow.Id, _ => Rlgl.GetTextureIdDefault() };
+
+    /// <summary>The soft round texture of puffs: alpha falling off from the centre to nothing at the rim.</summary>
+    public static Texture2D PuffPicture() => RoundTexture(density: 0f);
+
+    /// <summary>The texture of glows: a solid core of nearly half the radius, then the fall-off.</summary>
+    public static Texture2D GlowPicture() => RoundTexture(density: 0.45f);
+
+    private SnapshotParticles? Recorded(BlendMode blend, int texture)
+    {
+        if (Recording == null) return null;
+        var recorded = new SnapshotParticles { Blend = (int)blend, Texture = texture };
+        Recording.Add(recorded);
+        return recorded;
+    }
+
+    private static void DrawFacing(in Particle p, Vector3 world, in ParticleView view, SnapshotParticles? recorded)
     {
         float half = p.Size * 0.5f;
         var (sin, cos) = MathF.SinCos(p.Rotation * Euler.Deg2Rad);
         var right = (view.Right * cos + view.Up * sin) * half;
         var up = (view.Up * cos - view.Right * sin) * half;
-        Quad(view.Bend(world), right, up, view.Fog(p.Color, world));
+        Quad(view.Bend(world), right, up, view.Fog(p.Color, world), recorded);
     }
 
-    private static void DrawFlake(in Particle p, Vector3 world, in ParticleView view)
+    private static void DrawFlake(in Particle p, Vector3 world, in ParticleView view, SnapshotParticles? recorded)
     {
         // The strip lies along its axis and turns about it, so its face swings toward and away
         // from the camera; shading it by that facing makes the confetti glint as it tumbles.
@@ -93,25 +114,27 @@ internal sealed class ParticleDrawer : IDisposable
         float facing = MathF.Abs(Vector3.Dot(normal, Vector3.Normalize(view.Eye - world)));
         float shade = 0.55f + 0.45f * facing;
         var color = p.Color with { R = p.Color.R * shade, G = p.Color.G * shade, B = p.Color.B * shade };
-        Quad(view.Bend(world), side * (p.Size * FlakeWidth * 0.5f), axis * (p.Size * FlakeLength * 0.5f), view.Fog(color, world));
+        Quad(view.Bend(world), side * (p.Size * FlakeWidth * 0.5f), axis * (p.Size * FlakeLength * 0.5f), view.Fog(color, world), recorded);
     }
 
-    private static void Quad(Vector3 centre, Vector3 right, Vector3 up, Raylib_cs.Color color)
+    private static void Quad(Vector3 centre, Vector3 right, Vector3 up, Raylib_cs.Color color, SnapshotParticles? recorded)
     {
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Vertex(centre - right + up, 0f, 0f);
-        Vertex(centre - right - up, 0f, 1f);
-        Vertex(centre + right - up, 1f, 1f);
-        Vertex(centre + right + up, 1f, 0f);
+        Vertex(centre - right + up, 0f, 0f, color, recorded);
+        Vertex(centre - right - up, 0f, 1f, color, recorded);
+        Vertex(centre + right - up, 1f, 1f, color, recorded);
+        Vertex(centre + right + up, 1f, 0f, color, recorded);
         Rlgl.End();
     }
 
-    private static void Vertex(Vector3 at, float u, float v)
+    /// <summary>One corner of a particle quad, inside Begin(Quads) and End.</summary>
+    public static void Vertex(Vector3 at, float u, float v, Raylib_cs.Color color, SnapshotParticles? recorded)
     {
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex3f(at.X, at.Y, at.Z);
+        recorded?.Add(at, u, v, color);
     }
 
     // White everywhere, so the particle's colour shows true; only the alpha falls off, from a

@@ -31,7 +31,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public RenderTargets Targets { get; } = new();
 
-    /// <summary>Where the sky, screen cameras and meshes drawn are also written while a draw list is taken, else null.</summary>
+    /// <summary>Where the sky, screen cameras, meshes and particles drawn are also written while a draw list is taken, else null.</summary>
     public DrawListSnapshot? Recording { get; set; }
 
     public void Draw(World world, Letterbox screen)
@@ -45,7 +45,7 @@ internal sealed class SceneRenderer : IDisposable
             var texture = camera.TargetTexture;
             Raylib.BeginTextureMode(Targets.Get(texture));
             Raylib.ClearBackground(ToRaylib(camera.BackgroundColor));
-            DrawCamera(camera, 0, 0, texture.Width, texture.Height, texture.Height);
+            DrawCamera(camera, 0, 0, texture.Width, texture.Height, texture.Height, null, texture.Width);
             Raylib.EndTextureMode();
         }
 
@@ -55,9 +55,9 @@ internal sealed class SceneRenderer : IDisposable
         {
             var camera = cameras[i];
             if (camera.TargetTexture != null) continue;
-            if (!skyDrawn) DrawSky(camera, screen);
+            SnapshotSky? sky = skyDrawn ? null : SkyFor(camera, screen);
             skyDrawn = true;
-            DrawCamera(camera, screen.X, screen.Y, screen.Width, screen.Height, screen.WindowHeight);
+            DrawCamera(camera, screen.X, screen.Y, screen.Width, screen.Height, screen.WindowHeight, sky, screen.WindowWidth);
         }
         RestoreWindowDrawing(screen);
     }
@@ -88,7 +88,7 @@ internal sealed class SceneRenderer : IDisposable
 
     // A gradient from overhead down to where the bent ground vanishes into the fog, and the
     // horizon colour below it, so the sky and the fogged world meet without a seam.
-    private void DrawSky(Camera camera, Letterbox screen)
+    private SnapshotSky SkyFor(Camera camera, Letterbox screen)
     {
         var environment = _list.Environment;
         var position = camera.Transform.Position;
@@ -97,43 +97,38 @@ internal sealed class SceneRenderer : IDisposable
         float horizon = screen.Height;
         if (axis != Vector2.Zero && camera.WorldToScreenPoint(vanishing, screen.Width, screen.Height, environment.Bend, out var point)) horizon = point.Y;
         int split = (int)Math.Clamp(horizon, 0f, screen.Height);
-        var top = ToRaylib(environment.SkyTop);
-        var bottom = ToRaylib(environment.SkyHorizon);
-        Recording?.Skies.Add(new SnapshotSky(screen.X, screen.Y, screen.Width, screen.Height, split, Packed(top), Packed(bottom)));
-        Raylib.DrawRectangleGradientV(screen.X, screen.Y, screen.Width, split, top, bottom);
-        Raylib.DrawRectangle(screen.X, screen.Y + split, screen.Width, screen.Height - split, bottom);
+        var top = SkyBackdrop.Packed(ToRaylib(environment.SkyTop));
+        var bottom = SkyBackdrop.Packed(ToRaylib(environment.SkyHorizon));
+        return new SnapshotSky(screen.X, screen.Y, screen.Width, screen.Height, split, top, bottom);
     }
 
-    // BeginMode3D would take the aspect from the whole window and fixed clip planes, so the
-    // camera's own matrices go in directly. raylib reads matrices the transposed way round from
-    // System.Numerics, hence the transposes.
-    private void DrawCamera(Camera camera, int x, int y, int width, int height, int framebufferHeight)
+    private void DrawCamera(Camera camera, int x, int y, int width, int height, int framebufferHeight, SnapshotSky? sky, int framebufferWidth)
     {
         Rlgl.DrawRenderBatchActive();
-        Rlgl.Viewport(x, framebufferHeight - y - height, width, height);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
         var projection = Matrix4x4.Transpose(camera.ProjectionMatrix(width / (float)height));
         var view = Matrix4x4.Transpose(camera.ViewMatrix);
-        Rlgl.MultMatrixf(projection);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(view);
+        SetCamera(x, y, width, height, framebufferHeight, projection, view);
         Rlgl.EnableDepthTest();
-        // The camera keeps its object's right on the right of the picture, a mirror of OpenGL's
-        // view, so outward faces arrive wound clockwise.
-        Rlgl.SetCullFace(CullFront);
 
         _list.SelectFor(camera, width / (float)height);
         var cameraPosition = camera.Transform.Position;
         _shader.SetView(cameraPosition, camera.Transform.Forward, _list.Environment);
         _shader.SetLight(_list.Light);
         var recorded = camera.TargetTexture == null ? Recording?.Cameras : null;
-        recorded?.Add(SnapshotOf(camera, x, y, width, height, framebufferHeight, projection, view));
+        recorded?.Add(SnapshotOf(camera, x, y, width, height, framebufferHeight, projection, view, sky));
         _shader.BeginMeshes(view, projection);
         var solid = _list.Solid;
         for (int i = 0; i < solid.Count; i++) DrawRenderer(solid[i]);
+        if (sky is { } backdrop)
+        {
+            // After the solid meshes, so it fills only what they leave open; before the glass, which blends over it.
+            _shader.EndMeshes();
+            SkyBackdrop.Draw(backdrop, framebufferWidth, framebufferHeight);
+            SetCamera(x, y, width, height, framebufferHeight, projection, view);
+            _shader.BeginMeshes(view, projection);
+        }
 
         _list.SortTransparent(cameraPosition);
         var transparent = _list.Transparent;
@@ -141,7 +136,9 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = 0; i < transparent.Count; i++) DrawRenderer(transparent[i]);
         Rlgl.EnableDepthMask();
         _shader.EndMeshes();
+        _particles.Recording = recorded is [.., var shot] ? shot.Particles : null;
         _particles.Draw(camera.World, camera, _list.Environment);
+        _particles.Recording = null;
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullBack);
@@ -152,6 +149,22 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.LoadIdentity();
     }
 
+    // BeginMode3D would take the aspect from the whole window and fixed clip planes, so the
+    // camera's own matrices go in directly (raylib's order: transposed from System.Numerics).
+    // The camera keeps its object's right on the right of the picture, a mirror of OpenGL's
+    // view, so outward faces arrive wound clockwise.
+    private static void SetCamera(int x, int y, int width, int height, int framebufferHeight, in Matrix4x4 projection, in Matrix4x4 view)
+    {
+        Rlgl.Viewport(x, framebufferHeight - y - height, width, height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(projection);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(view);
+        Rlgl.SetCullFace(CullFront);
+    }
+
     private void DrawRenderer(MeshRenderer renderer)
     {
         if (Recording is { Cameras: [.., var shot] }) shot.Meshes.Add(SnapshotOf(renderer));
@@ -159,13 +172,13 @@ internal sealed class SceneRenderer : IDisposable
         _shader.DrawMesh(_meshes[renderer.Mesh], renderer.Transform.LocalToWorld);
     }
 
-    private SnapshotCamera SnapshotOf(Camera camera, int x, int y, int width, int height, int framebufferHeight, in Matrix4x4 projection, in Matrix4x4 view)
+    private SnapshotCamera SnapshotOf(Camera camera, int x, int y, int width, int height, int framebufferHeight, in Matrix4x4 projection, in Matrix4x4 view, SnapshotSky? sky)
     {
         var environment = _list.Environment;
         var light = _list.Light;
         return new SnapshotCamera
         {
-            X = x, Y = y, Width = width, Height = height, FramebufferHeight = framebufferHeight,
+            X = x, Y = y, Width = width, Height = height, FramebufferHeight = framebufferHeight, Sky = sky,
             Projection = Floats(projection), View = Floats(view),
             CameraPosition = Floats(camera.Transform.Position), CameraForward = Floats(camera.Transform.Forward),
             Bend = environment.Bend, FogStart = environment.FogStart, FogEnd = environment.FogEnd, FogColor = Floats(environment.FogColor),
@@ -191,8 +204,6 @@ internal sealed class SceneRenderer : IDisposable
     private static float[] Floats(Vector3 v) => [v.X, v.Y, v.Z];
 
     private static float[] Floats(EngineColor c) => [c.R, c.G, c.B];
-
-    private static uint Packed(Raylib_cs.Color c) => (uint)(c.R << 24 | c.G << 16 | c.B << 8 | c.A);
 
     public static Raylib_cs.Color ToRaylib(EngineColor c) =>
         new((byte)Math.Clamp(c.R * 255f + 0.5f, 0f, 255f), (byte)Math.Clamp(c.G * 255f + 0.5f, 0f, 255f),

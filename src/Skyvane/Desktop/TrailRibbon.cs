@@ -7,7 +7,7 @@ namespace Skyvane.Desktop;
 /// <summary>Draws a trail as a ribbon of quads that turns its face to the camera at every point.</summary>
 internal static class TrailRibbon
 {
-    public static void Draw(TrailRenderer trail, in ParticleView view)
+    public static void Draw(TrailRenderer trail, in ParticleView view, SnapshotParticles? recorded)
     {
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         int count = trail.PointCount;
@@ -23,10 +23,10 @@ internal static class TrailRibbon
 
             Rlgl.CheckRenderBatchLimit(4);
             Rlgl.Begin(DrawMode.Quads);
-            Vertex(lastLeft, lastColor);
-            Vertex(left, color);
-            Vertex(right, color);
-            Vertex(lastRight, lastColor);
+            ParticleDrawer.Vertex(lastLeft, 0.5f, 0.5f, lastColor, recorded);
+            ParticleDrawer.Vertex(left, 0.5f, 0.5f, color, recorded);
+            ParticleDrawer.Vertex(right, 0.5f, 0.5f, color, recorded);
+            ParticleDrawer.Vertex(lastRight, 0.5f, 0.5f, lastColor, recorded);
             Rlgl.End();
 
             (lastLeft, lastRight, lastColor) = (left, right, color);
@@ -52,12 +52,5 @@ internal static class TrailRibbon
         left = centre - half;
         right = centre + half;
         color = view.Fog(point.Color, point.Position);
-    }
-
-    private static void Vertex(Vector3 at, Raylib_cs.Color color)
-    {
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Rlgl.TexCoord2f(0.5f, 0.5f);
-        Rlgl.Vertex3f(at.X, at.Y, at.Z);
     }
 }
