@@ -63,6 +63,7 @@ public static class EventListeners
 
     public static void OnPlayerJumped(JumpInfo jumpInfo)
     {
+        GameController.OnPlayerJumped(jumpInfo);
         CameraController.OnPlayerJumped(jumpInfo);
         TutorialController.OnPlayerJumped(jumpInfo);
         UnlockCharacter.OnPlayerJumped(jumpInfo);

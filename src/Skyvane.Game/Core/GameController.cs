@@ -4,6 +4,7 @@ using Skyvane.Engine.Rendering;
 using Skyvane.Engine.Scene;
 using Skyvane.Engine.UI;
 using Skyvane.Game.Economy;
+using Skyvane.Game.Player;
 using Skyvane.Game.Presentation;
 
 namespace Skyvane.Game.Core;
@@ -166,6 +167,13 @@ public sealed partial class GameController : Behaviour
     public static void OnPlayerStartedRunning() => Instance?.hasStartedRunning();
 
     public static void OnRunEnded(SuccessType type, float angle) => Instance?.runEnded(type);
+
+    // At high speed the run-up comes out shorter than the level's layout reckons: the runway ends
+    // where the runner really left it, so a short flight never comes down on the planks beyond.
+    public static void OnPlayerJumped(JumpInfo jumpInfo)
+    {
+        if (Instance is { } gc && PlayerController.Instance is { } player) gc.runway.meetTakeOff(player.trans.Position.X);
+    }
 
     public static void OnUpgradedLevel(int level)
     {

@@ -114,7 +114,6 @@ public static class WorldBuilder
         parts.runway = new RunwayLayout(RUNWAY_START_X, PLANK_LENGTH, plankObjects, posts, ground, island);
         // Until the first reset lays the level out, the runway fits the first sequence at speed 1.
         parts.runway.fitTo(parts.choreography.getCurrentJumpPos(PLAYER_START_X, 1f, Vector3.Zero).X);
-        runway.AddComponent<RunwayMeetsTakeOff>();
     }
 
     private static Transform buildIsland(World world)
