@@ -31,7 +31,7 @@ internal static class BareRaylib
         var log = new Engine.Diagnostics.Log();
         log.AddSink(new Engine.Diagnostics.StandardErrorLogSink());
         var multisample = msaa > 0 ? new MultisampleTarget(msaa, log) : null;
-        var shader = new WorldShader();
+        var shader = new WorldShader(perMesh: true);
         var meshes = new PrimitiveMeshes();
         var textures = Textures(lists);
         Texture2D puff = ParticleDrawer.PuffPicture(), glow = ParticleDrawer.GlowPicture();

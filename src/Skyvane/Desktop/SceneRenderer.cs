@@ -22,12 +22,17 @@ internal sealed class SceneRenderer : IDisposable
     private readonly SceneDrawList _list = new();
     private readonly WorldShader _shader = new();
     private readonly PrimitiveMeshes _meshes = new();
+    private readonly MeshInstances _instances;
     private readonly ParticleDrawer _particles = new();
 
     private readonly MultisampleTarget? _multisample;
 
     /// <param name="multisample">The multisampled picture the screen cameras draw into, or null to draw straight into the window.</param>
-    public SceneRenderer(MultisampleTarget? multisample = null) => _multisample = multisample;
+    public SceneRenderer(MultisampleTarget? multisample = null)
+    {
+        _multisample = multisample;
+        _instances = new MeshInstances(_meshes);
+    }
 
     public RenderTargets Targets { get; } = new();
 
@@ -81,6 +86,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         Targets.Dispose();
+        _instances.Dispose();
         _meshes.Dispose();
         _particles.Dispose();
         _shader.Dispose();
@@ -116,11 +122,13 @@ internal sealed class SceneRenderer : IDisposable
         var cameraPosition = camera.Transform.Position;
         _shader.SetView(cameraPosition, camera.Transform.Forward, _list.Environment);
         _shader.SetLight(_list.Light);
-        var recorded = camera.TargetTexture == null ? Recording?.Cameras : null;
-        recorded?.Add(SnapshotOf(camera, x, y, width, height, framebufferHeight, projection, view, sky));
+        var shot = camera.TargetTexture == null && Recording != null ? SnapshotOf(camera, x, y, width, height, framebufferHeight, projection, view, sky) : null;
+        _list.SortTransparent(cameraPosition);
+        var transparent = _list.Transparent;
+        if (shot != null) Record(shot);
+        _instances.Fill(_list.Solid, transparent);
         _shader.BeginMeshes(view, projection);
-        var solid = _list.Solid;
-        for (int i = 0; i < solid.Count; i++) DrawRenderer(solid[i]);
+        _instances.DrawSolid();
         if (sky is { } backdrop)
         {
             // After the solid meshes, so it fills only what they leave open; before the glass, which blends over it.
@@ -130,13 +138,11 @@ internal sealed class SceneRenderer : IDisposable
             _shader.BeginMeshes(view, projection);
         }
 
-        _list.SortTransparent(cameraPosition);
-        var transparent = _list.Transparent;
         Rlgl.DisableDepthMask();
-        for (int i = 0; i < transparent.Count; i++) DrawRenderer(transparent[i]);
+        _instances.DrawTransparent(transparent);
         Rlgl.EnableDepthMask();
         _shader.EndMeshes();
-        _particles.Recording = recorded is [.., var shot] ? shot.Particles : null;
+        _particles.Recording = shot?.Particles;
         _particles.Draw(camera.World, camera, _list.Environment);
         _particles.Recording = null;
 
@@ -165,11 +171,12 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetCullFace(CullFront);
     }
 
-    private void DrawRenderer(MeshRenderer renderer)
+    // In the order a plain program draws them one by one: the solid, then the see-through farthest first.
+    private void Record(SnapshotCamera shot)
     {
-        if (Recording is { Cameras: [.., var shot] }) shot.Meshes.Add(SnapshotOf(renderer));
-        _shader.SetSurface(renderer.Material);
-        _shader.DrawMesh(_meshes[renderer.Mesh], renderer.Transform.LocalToWorld);
+        Recording!.Cameras.Add(shot);
+        for (int i = 0; i < _list.Solid.Count; i++) shot.Meshes.Add(SnapshotOf(_list.Solid[i]));
+        for (int i = 0; i < _list.Transparent.Count; i++) shot.Meshes.Add(SnapshotOf(_list.Transparent[i]));
     }
 
     private SnapshotCamera SnapshotOf(Camera camera, int x, int y, int width, int height, int framebufferHeight, in Matrix4x4 projection, in Matrix4x4 view, SnapshotSky? sky)

@@ -11,39 +11,59 @@ namespace Skyvane.Desktop;
 /// </summary>
 internal sealed class WorldShader : IDisposable
 {
-    // The bend line matches WorldBend.Apply; bendAmount already carries WorldBend.Scale.
+    // The bend line matches WorldBend.Apply; bendAmount already carries WorldBend.Scale. Each mesh
+    // comes as an instance: its placement and surface ride in the instance buffer's attributes
+    // (MeshInstances), so a whole run of one shape is a single draw. PER_MESH takes them from
+    // uniforms instead, as raylib's DrawMesh sets them: the bench's bare program draws that way.
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        #ifdef PER_MESH
         uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 surfaceColor;
+        uniform vec4 surfaceEmission;
+        #define instanceModel matModel
+        #define instanceNormal mat3(matNormal)
+        #define instanceColor surfaceColor
+        #define instanceEmission surfaceEmission
+        #else
+        layout(location = 6) in mat4 instanceModel;
+        layout(location = 10) in mat3 instanceNormal;
+        layout(location = 13) in vec4 instanceColor;
+        layout(location = 14) in vec4 instanceEmission;
+        #endif
         uniform mat4 matView;
         uniform mat4 matProjection;
-        uniform mat4 matNormal;
         uniform vec3 cameraPosition;
         uniform vec2 bendAxis;
         uniform float bendAmount;
         out vec3 fragNormal;
         out vec3 fragFromCamera;
+        flat out vec4 fragSurface;
+        flat out vec4 fragEmission;
         void main()
         {
-            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            vec4 world = instanceModel * vec4(vertexPosition, 1.0);
             vec3 fromCamera = world.xyz - cameraPosition;
             float ahead = dot(fromCamera.xz, bendAxis);
             world.y += bendAmount * ahead * ahead;
-            fragNormal = normalize(mat3(matNormal) * vertexNormal);
+            fragNormal = normalize(instanceNormal * vertexNormal);
             fragFromCamera = fromCamera;
+            fragSurface = instanceColor;
+            fragEmission = instanceEmission;
             gl_Position = matProjection * matView * world;
         }
         """;
 
+    // The surface's emission carries in its fourth part 1 for a surface unlit by the sun.
     private const string FragmentSource = """
         #version 330
         in vec3 fragNormal;
         in vec3 fragFromCamera;
-        uniform vec4 surfaceColor;
-        uniform vec3 emission;
-        uniform float unlit;
+        flat in vec4 fragSurface;
+        flat in vec4 fragEmission;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
@@ -53,26 +73,28 @@ internal sealed class WorldShader : IDisposable
         void main()
         {
             float facing = max(dot(normalize(fragNormal), -lightDirection), 0.0);
-            vec3 lit = surfaceColor.rgb * (ambientColor + lightColor * facing);
-            vec3 colour = mix(lit, surfaceColor.rgb, unlit) + emission;
+            vec3 lit = fragSurface.rgb * (ambientColor + lightColor * facing);
+            vec3 colour = mix(lit, fragSurface.rgb, fragEmission.a) + fragEmission.rgb;
             // The distance is taken here, not per vertex: across a large face it is far from linear.
             float fog = clamp((length(fragFromCamera) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(colour, fogColor, fog), surfaceColor.a);
+            finalColor = vec4(mix(colour, fogColor, fog), fragSurface.a);
         }
         """;
 
-    private readonly int _cameraPosition, _bendAxis, _bendAmount;
-    private readonly int _surfaceColor, _emission, _unlit;
-    private readonly int _lightDirection, _lightColor, _ambientColor, _fogColor, _fogRange;
-    private readonly int _model, _normal, _view, _projection;
-    private Vector4 _surfaceColour = new(float.NaN);
-    private Vector3 _surfaceEmission = new(float.NaN);
-    private float _surfaceUnlit = float.NaN;
-    private uint _boundMesh;
+    /// <summary>Where the instance attributes sit: the model matrix's four columns, the normal matrix's three, the colour, the emission.</summary>
+    public const int ModelLocation = 6, NormalLocation = 10, ColorLocation = 13, EmissionLocation = 14;
 
-    public WorldShader()
+    private readonly int _cameraPosition, _bendAxis, _bendAmount;
+    private readonly int _surfaceColor, _surfaceEmission;
+    private readonly int _lightDirection, _lightColor, _ambientColor, _fogColor, _fogRange;
+    private readonly int _view, _projection;
+    private Vector4 _surfaceColour = new(float.NaN);
+    private Vector4 _surfaceGlow = new(float.NaN);
+
+    /// <param name="perMesh">Surfaces and placements from uniforms, one mesh a draw, for raylib's DrawMesh; else from <see cref="MeshInstances"/>.</param>
+    public WorldShader(bool perMesh = false)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Shader = Raylib.LoadShaderFromMemory(perMesh ? VertexSource.Replace("#version 330\n", "#version 330\n#define PER_MESH\n") : VertexSource, FragmentSource);
         if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The world shader did not compile; see raylib's log above.");
         var material = Raylib.LoadMaterialDefault();
         material.Shader = Shader;
@@ -81,22 +103,19 @@ internal sealed class WorldShader : IDisposable
         _bendAxis = Location("bendAxis");
         _bendAmount = Location("bendAmount");
         _surfaceColor = Location("surfaceColor");
-        _emission = Location("emission");
-        _unlit = Location("unlit");
+        _surfaceEmission = Location("surfaceEmission");
         _lightDirection = Location("lightDirection");
         _lightColor = Location("lightColor");
         _ambientColor = Location("ambientColor");
         _fogColor = Location("fogColor");
         _fogRange = Location("fogRange");
-        _model = Location("matModel");
-        _normal = Location("matNormal");
         _view = Location("matView");
         _projection = Location("matProjection");
     }
 
     public Shader Shader { get; }
 
-    /// <summary>The material DrawMesh draws with: this shader and raylib's default white texture.</summary>
+    /// <summary>The material raylib's DrawMesh draws with: this shader and raylib's default white texture.</summary>
     public Raylib_cs.Material Material { get; }
 
     public void SetView(Vector3 cameraPosition, Vector3 cameraForward, SceneEnvironment environment) =>
@@ -122,57 +141,29 @@ internal sealed class WorldShader : IDisposable
         Set(_ambientColor, ambient);
     }
 
-    public void SetSurface(Engine.Rendering.Material material)
-    {
-        var c = material.Color;
-        SetSurface(new Vector4(c.R, c.G, c.B, c.A), Rgb(material.Emission), material.Unlit);
-    }
-
-    // Neighbouring meshes mostly share a surface; a uniform sent again would only cost a call.
+    /// <summary>The surface of the meshes drawn next, for a shader made per mesh; neighbours mostly share one, so only a change is sent.</summary>
     public void SetSurface(Vector4 colour, Vector3 emission, bool unlit)
     {
         if (colour != _surfaceColour) Set(_surfaceColor, _surfaceColour = colour);
-        if (emission != _surfaceEmission) Set(_emission, _surfaceEmission = emission);
-        float flag = unlit ? 1f : 0f;
-        if (flag != _surfaceUnlit) Set(_unlit, _surfaceUnlit = flag);
+        var glow = new Vector4(emission, unlit ? 1f : 0f);
+        if (glow != _surfaceGlow) Set(_surfaceEmission, _surfaceGlow = glow);
     }
 
     /// <summary>
-    /// Binds the shader for a run of <see cref="DrawMesh"/> calls seen through these matrices
-    /// (raylib's order); <see cref="EndMeshes"/> hands rlgl back its own state.
+    /// Binds the shader for a run of instanced draws seen through these matrices (raylib's
+    /// order); <see cref="EndMeshes"/> hands rlgl back its own state.
     /// </summary>
     public void BeginMeshes(in Matrix4x4 view, in Matrix4x4 projection)
     {
         Rlgl.EnableShader(Shader.Id);
         Rlgl.SetUniformMatrix(_view, view);
         Rlgl.SetUniformMatrix(_projection, projection);
-        _boundMesh = 0;
-    }
-
-    /// <summary>
-    /// Draws <paramref name="mesh"/> placed by <paramref name="localToWorld"/> with the surface last
-    /// set. Raylib's DrawMesh would switch the program and the mesh on and off again around every
-    /// mesh and send every matrix anew; the software renderer pays for each switch.
-    /// </summary>
-    public unsafe void DrawMesh(in Mesh mesh, in Matrix4x4 localToWorld)
-    {
-        Rlgl.SetUniformMatrix(_model, Matrix4x4.Transpose(localToWorld));
-        // The normal matrix is the model's inverse transposed; in raylib's order that is the plain inverse.
-        Matrix4x4.Invert(localToWorld, out var normal);
-        Rlgl.SetUniformMatrix(_normal, normal);
-        if (mesh.VaoId != _boundMesh)
-        {
-            Rlgl.EnableVertexArray(mesh.VaoId);
-            _boundMesh = mesh.VaoId;
-        }
-        Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
     }
 
     public void EndMeshes()
     {
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
-        _boundMesh = 0;
     }
 
     /// <summary>Unloads the material and, with it, the shader.</summary>
@@ -180,10 +171,10 @@ internal sealed class WorldShader : IDisposable
 
     private int Location(string name) => Raylib.GetShaderLocation(Shader, name);
 
-    private static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
+    public static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
 
-    private void Set(int location, float value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Float);
     private void Set(int location, Vector2 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec2);
+    private void Set(int location, float value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Float);
     private void Set(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
     private void Set(int location, Vector4 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec4);
 }
