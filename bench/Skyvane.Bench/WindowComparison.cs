@@ -30,6 +30,7 @@ internal static class WindowComparison
         var bareTimes = new List<string>();
         var sessionTimes = new List<string>();
         var gameStartups = new List<double>();
+        var turnRatios = new List<double>();
         var bareStartups = new List<double>();
         for (int turn = 1; turn <= turns; turn++)
         {
@@ -47,8 +48,11 @@ internal static class WindowComparison
             var bareStart = StartupMs(bareOutput);
             if (gameStart is { } g0) gameStartups.Add(g0);
             if (bareStart is { } b0) bareStartups.Add(b0);
-            Console.WriteLine($"turn {turn} of {turns}: game {FrameStatistics.Of([gameCsv], WarmUpFrames)}, first frame after {gameStart:F0} ms; " +
-                $"bare (last frame) {FrameStatistics.Of([bare], WarmUpFrames)}, first frame after {bareStart:F0} ms; bare (session) {FrameStatistics.Of([bareSession], WarmUpFrames)}");
+            var turnGame = FrameStatistics.Of([gameCsv], WarmUpFrames);
+            var turnSession = FrameStatistics.Of([bareSession], WarmUpFrames);
+            turnRatios.Add(turnGame.MedianMs / turnSession.MedianMs);
+            Console.WriteLine($"turn {turn} of {turns}: game {turnGame}, first frame after {gameStart:F0} ms; " +
+                $"bare (last frame) {FrameStatistics.Of([bare], WarmUpFrames)}, first frame after {bareStart:F0} ms; bare (session) {turnSession}; median ratio to the session {turnRatios[^1]:F2}x");
         }
         var g = FrameStatistics.Of(gameTimes, WarmUpFrames);
         var b = FrameStatistics.Of(bareTimes, WarmUpFrames);
@@ -58,7 +62,7 @@ internal static class WindowComparison
         Console.WriteLine($"bare, last frame:    median {b.MedianMs:F2} ms, p99 {b.P99Ms:F2} ms");
         Console.WriteLine($"bare, whole session: median {s.MedianMs:F2} ms, p99 {s.P99Ms:F2} ms (every {SessionListEvery}th frame's draw list)");
         Console.WriteLine($"ratio to last frame:    median {g.MedianMs / b.MedianMs:F2}x, p99 {g.P99Ms / b.P99Ms:F2}x");
-        Console.WriteLine($"ratio to whole session: median {g.MedianMs / s.MedianMs:F2}x, p99 {g.P99Ms / s.P99Ms:F2}x");
+        Console.WriteLine($"ratio to whole session: median {g.MedianMs / s.MedianMs:F2}x, p99 {g.P99Ms / s.P99Ms:F2}x (turn by turn, the median's from {turnRatios.Min():F2}x to {turnRatios.Max():F2}x)");
         if (gameStartups.Count > 0 && bareStartups.Count > 0)
             Console.WriteLine($"first frame: game {gameStartups.Min():F0} ms, bare {bareStartups.Min():F0} ms after start (best of the turns), {gameStartups.Min() / bareStartups.Min():F2}x");
         return 0;
