@@ -93,7 +93,7 @@ internal sealed class DesktopHost(Options options, Func<string, ISceneBuilder> m
             times?.Updated();
 
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(SceneRenderer.Bars);
+            if (paused) Raylib.ClearBackground(SceneRenderer.Bars); // a drawn frame clears what it draws into
             if (!paused)
             {
                 if (drawLists != null && world.Clock.FrameCount % options.DrawListEvery!.Value == 0) drawLists.Add(Recording(renderer, ui, screen));
@@ -140,7 +140,6 @@ internal sealed class DesktopHost(Options options, Func<string, ISceneBuilder> m
         var screen = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var snapshot = Recording(renderer, ui, screen);
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(SceneRenderer.Bars);
         DrawFrame(world, renderer, ui, screen);
         Raylib.EndDrawing();
         StopRecording(renderer, ui);
@@ -197,7 +196,6 @@ internal sealed class DesktopHost(Options options, Func<string, ISceneBuilder> m
     {
         var screen = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(SceneRenderer.Bars);
         DrawFrame(world, renderer, ui, screen);
         if (!Screenshot.Save(path, screen)) session.Log.Error($"The screenshot could not be saved to {path}");
         Raylib.EndDrawing();

@@ -76,13 +76,14 @@ internal sealed unsafe class MultisampleTarget : IDisposable
     /// <summary>Samples a pixel the picture is drawn with; 0 when this target draws nothing.</summary>
     public int Samples => _samples;
 
-    /// <summary>Sends the drawing that follows into the multisampled picture of the window's size, cleared to <paramref name="clear"/>.</summary>
+    /// <summary>
+    /// Sends the drawing that follows into the multisampled picture of the window's size, cleared
+    /// to <paramref name="clear"/>; without one, the drawing goes to the window, cleared instead.
+    /// </summary>
     public void Begin(int width, int height, Color clear)
     {
-        if (_samples <= 0) return;
         Rlgl.DrawRenderBatchActive();
-        if ((width != _width || height != _height) && !Allocate(width, height)) return;
-        _bindFramebuffer(Framebuffer, _framebuffer);
+        if (_samples > 0 && (width == _width && height == _height || Allocate(width, height))) _bindFramebuffer(Framebuffer, _framebuffer);
         Raylib.ClearBackground(clear);
     }
 

@@ -54,7 +54,9 @@ internal sealed class SceneRenderer : IDisposable
             Raylib.EndTextureMode();
         }
 
-        _multisample?.Begin(screen.WindowWidth, screen.WindowHeight, Bars);
+        // The picture covers the whole window, bars and all, so the window itself is never cleared as well.
+        if (_multisample != null) _multisample.Begin(screen.WindowWidth, screen.WindowHeight, Bars);
+        else Raylib.ClearBackground(Bars);
         bool skyDrawn = false;
         for (int i = 0; i < cameras.Count; i++)
         {
