@@ -48,7 +48,7 @@ internal static class BareRaylib
             multisample?.Begin(snapshot.WindowWidth, snapshot.WindowHeight, SceneRenderer.Bars);
             foreach (var camera in snapshot.Cameras) DrawCamera(camera, snapshot.WindowWidth, shader, meshes, particleTextures);
             DrawUi(snapshot.Ui, ui, textures);
-            multisample?.Resolve();
+            multisample?.Resolve(Letterbox.Fit(snapshot.WindowWidth, snapshot.WindowHeight), SceneRenderer.Bars);
             Rlgl.DrawRenderBatchActive();
             times.Drawn();
             Raylib.EndDrawing();

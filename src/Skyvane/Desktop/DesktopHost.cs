@@ -205,15 +205,16 @@ internal sealed class DesktopHost(Options options, Func<string, ISceneBuilder> m
     {
         // The bodies are drawn between their last two physics steps; the game's poses come back untouched.
         world.Physics.ApplyDrawPoses();
+        Letterbox drawn;
         try
         {
-            renderer.Draw(world, screen);
+            drawn = renderer.Draw(world, screen);
         }
         finally
         {
             world.Physics.RestoreStepPoses();
         }
-        ui.Draw(world, new Raylib_cs.Rectangle(screen.X, screen.Y, screen.Width, screen.Height), screen.WindowHeight);
-        renderer.Resolve();
+        ui.Draw(world, new Raylib_cs.Rectangle(drawn.X, drawn.Y, drawn.Width, drawn.Height), drawn.WindowHeight);
+        renderer.Resolve(screen);
     }
 }

@@ -28,6 +28,9 @@ internal readonly record struct Letterbox(int X, int Y, int Width, int Height, i
         return new Letterbox((windowWidth - width) / 2, (windowHeight - height) / 2, width, height, windowWidth, windowHeight);
     }
 
+    /// <summary>The game screen as a window of its own, without bars: what is drawn into a picture of the game screen's size.</summary>
+    public Letterbox Alone() => new(0, 0, Width, Height, Width, Height);
+
     /// <summary>A window position in game-screen pixels; points on the bars fall outside 0..size.</summary>
     public Vector2 ToGameScreen(Vector2 windowPosition) => windowPosition - new Vector2(X, Y);
 }

@@ -77,24 +77,32 @@ internal sealed unsafe class MultisampleTarget : IDisposable
     public int Samples => _samples;
 
     /// <summary>
-    /// Sends the drawing that follows into the multisampled picture of the window's size, cleared
-    /// to <paramref name="clear"/>; without one, the drawing goes to the window, cleared instead.
+    /// Sends the drawing that follows into the multisampled picture of that size, cleared to
+    /// <paramref name="clear"/>, and says true; without one, the drawing goes to the window,
+    /// cleared instead.
     /// </summary>
-    public void Begin(int width, int height, Color clear)
+    public bool Begin(int width, int height, Color clear)
     {
         Rlgl.DrawRenderBatchActive();
-        if (_samples > 0 && (width == _width && height == _height || Allocate(width, height))) _bindFramebuffer(Framebuffer, _framebuffer);
+        bool intoPicture = _samples > 0 && (width == _width && height == _height || Allocate(width, height));
+        if (intoPicture) _bindFramebuffer(Framebuffer, _framebuffer);
         Raylib.ClearBackground(clear);
+        return intoPicture;
     }
 
-    /// <summary>Resolves the picture into the window, where it is read and shown.</summary>
-    public void Resolve()
+    /// <summary>
+    /// Resolves the picture into the window's game screen, where it is read and shown, the bars
+    /// around it (if the window has any) cleared to <paramref name="bars"/>.
+    /// </summary>
+    public void Resolve(Letterbox screen, Color bars)
     {
         if (_samples <= 0 || _framebuffer == 0) return;
         Rlgl.DrawRenderBatchActive();
+        _bindFramebuffer(Framebuffer, 0);
+        if (screen.Width < screen.WindowWidth || screen.Height < screen.WindowHeight) Raylib.ClearBackground(bars);
         _bindFramebuffer(ReadFramebuffer, _framebuffer);
-        _bindFramebuffer(DrawFramebuffer, 0);
-        _blitFramebuffer(0, 0, _width, _height, 0, 0, _width, _height, ColorBufferBit, Nearest);
+        int bottom = screen.WindowHeight - screen.Y - _height;
+        _blitFramebuffer(0, 0, _width, _height, screen.X, bottom, screen.X + _width, bottom + _height, ColorBufferBit, Nearest);
         _bindFramebuffer(Framebuffer, 0);
     }
 

@@ -39,7 +39,12 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Where the sky, screen cameras, meshes and particles drawn are also written while a draw list is taken, else null.</summary>
     public DrawListSnapshot? Recording { get; set; }
 
-    public void Draw(World world, Letterbox screen)
+    /// <summary>
+    /// Draws the cameras; returns where the game screen was drawn: the window's letterbox, or the
+    /// multisampled picture of the game screen alone, which <see cref="Resolve"/> puts in the window.
+    /// The UI draws over the same.
+    /// </summary>
+    public Letterbox Draw(World world, Letterbox screen)
     {
         _list.Gather(world);
         var cameras = _list.Cameras;
@@ -54,9 +59,10 @@ internal sealed class SceneRenderer : IDisposable
             Raylib.EndTextureMode();
         }
 
-        // The picture covers the whole window, bars and all, so the window itself is never cleared as well.
-        if (_multisample != null) _multisample.Begin(screen.WindowWidth, screen.WindowHeight, Bars);
-        else Raylib.ClearBackground(Bars);
+        // The picture holds the game screen alone: the bars need no samples, and are not cleared twice.
+        if (_multisample != null && _multisample.Begin(screen.Width, screen.Height, Bars)) screen = screen.Alone();
+        else if (_multisample == null) Raylib.ClearBackground(Bars);
+        if (Recording != null) (Recording.WindowWidth, Recording.WindowHeight) = (screen.WindowWidth, screen.WindowHeight);
         bool skyDrawn = false;
         for (int i = 0; i < cameras.Count; i++)
         {
@@ -67,10 +73,11 @@ internal sealed class SceneRenderer : IDisposable
             DrawCamera(camera, screen.X, screen.Y, screen.Width, screen.Height, screen.WindowHeight, sky, screen.WindowWidth);
         }
         RestoreWindowDrawing(screen);
+        return screen;
     }
 
-    /// <summary>Puts the multisampled picture, if any, into the window once the UI is drawn over it.</summary>
-    public void Resolve() => _multisample?.Resolve();
+    /// <summary>Puts the multisampled picture, if any, into the window's game screen once the UI is drawn over it.</summary>
+    public void Resolve(Letterbox screen) => _multisample?.Resolve(screen, Bars);
 
     // Leaving a render texture puts raylib's viewport and 2D projection back at the size the window
     // opened with, not the size it has now; the UI after us draws in window pixels of today's window.
