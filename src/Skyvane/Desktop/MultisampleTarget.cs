@@ -99,11 +99,24 @@ internal sealed unsafe class MultisampleTarget : IDisposable
         if (_samples <= 0 || _framebuffer == 0) return;
         Rlgl.DrawRenderBatchActive();
         _bindFramebuffer(Framebuffer, 0);
-        if (screen.Width < screen.WindowWidth || screen.Height < screen.WindowHeight) Raylib.ClearBackground(bars);
-        _bindFramebuffer(ReadFramebuffer, _framebuffer);
         int bottom = screen.WindowHeight - screen.Y - _height;
+        ClearBars(0, 0, screen.X, screen.WindowHeight, bars);
+        ClearBars(screen.X + _width, 0, screen.WindowWidth - screen.X - _width, screen.WindowHeight, bars);
+        ClearBars(screen.X, 0, _width, bottom, bars);
+        ClearBars(screen.X, bottom + _height, _width, screen.WindowHeight - bottom - _height, bars);
+        _bindFramebuffer(ReadFramebuffer, _framebuffer);
         _blitFramebuffer(0, 0, _width, _height, screen.X, bottom, screen.X + _width, bottom + _height, ColorBufferBit, Nearest);
         _bindFramebuffer(Framebuffer, 0);
+    }
+
+    // Only the bars: the game screen is about to be covered by the picture.
+    private static void ClearBars(int x, int y, int width, int height, Color bars)
+    {
+        if (width <= 0 || height <= 0) return;
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, width, height);
+        Raylib.ClearBackground(bars);
+        Rlgl.DisableScissorTest();
     }
 
     public void Dispose()
