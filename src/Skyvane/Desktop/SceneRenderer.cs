@@ -60,8 +60,8 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         // The picture holds the game screen alone: the bars need no samples, and are not cleared twice.
-        if (_multisample != null && _multisample.Begin(screen.Width, screen.Height, Bars)) screen = screen.Alone();
-        else if (_multisample == null) Raylib.ClearBackground(Bars);
+        if (_multisample == null) Raylib.ClearBackground(Bars);
+        else if (_multisample.Begin(screen.Width, screen.Height, Bars)) screen = screen.Alone();
         if (Recording != null) (Recording.WindowWidth, Recording.WindowHeight) = (screen.WindowWidth, screen.WindowHeight);
         bool skyDrawn = false;
         for (int i = 0; i < cameras.Count; i++)
