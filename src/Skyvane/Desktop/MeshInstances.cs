@@ -8,9 +8,9 @@ namespace Skyvane.Desktop;
 /// <summary>
 /// The meshes one camera draws, as instances: the solid ones grouped by shape, then the
 /// see-through ones in their order. Each group goes to the graphics card as one instanced draw
-/// of its shape, out of one instance buffer sent once per camera; a draw call costs the software
-/// renderer about as much as a small mesh's vertices, and a frame has a hundred and more meshes
-/// in a handful of shapes. Reuses its arrays, so a warmed-up frame allocates nothing.
+/// of its shape, out of one instance buffer sent once per camera: a frame has a hundred and more
+/// meshes in a handful of shapes, so the driver sees a handful of draws instead of a call, a
+/// matrix and a surface per mesh. Reuses its arrays, so a warmed-up frame allocates nothing.
 /// </summary>
 internal sealed unsafe class MeshInstances : IDisposable
 {

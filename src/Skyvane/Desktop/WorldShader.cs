@@ -16,7 +16,6 @@ internal sealed class WorldShader : IDisposable
     // (MeshInstances), so a whole run of one shape is a single draw. PER_MESH takes them from
     // uniforms instead, as raylib's DrawMesh sets them: the bench's bare program draws that way.
     private const string VertexSource = """
-        #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         #ifdef PER_MESH
@@ -94,7 +93,7 @@ internal sealed class WorldShader : IDisposable
     /// <param name="perMesh">Surfaces and placements from uniforms, one mesh a draw, for raylib's DrawMesh; else from <see cref="MeshInstances"/>.</param>
     public WorldShader(bool perMesh = false)
     {
-        Shader = Raylib.LoadShaderFromMemory(perMesh ? VertexSource.Replace("#version 330\n", "#version 330\n#define PER_MESH\n") : VertexSource, FragmentSource);
+        Shader = Raylib.LoadShaderFromMemory("#version 330\n" + (perMesh ? "#define PER_MESH\n" : "") + VertexSource, FragmentSource);
         if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The world shader did not compile; see raylib's log above.");
         var material = Raylib.LoadMaterialDefault();
         material.Shader = Shader;
