@@ -4,10 +4,13 @@ using Raylib_cs;
 namespace Skyvane.Desktop;
 
 /// <summary>
-/// The UI's one shader. Plain vertices show their texture tinted by their colour. A glyph with an
-/// outline or shadow is one quad wide enough for the effect: each pixel gathers the coverage of
-/// the glyph's copies from the atlas, lays the fill over the effect and fades the result as one
-/// picture, so a fading outline pales with its fill instead of piling up its overlaps.
+/// The UI's shaders, one for plain vertices and one for glyph effects. Plain vertices show their
+/// texture tinted by their colour. A glyph with an outline or shadow is one quad wide enough for
+/// the effect: each pixel gathers the coverage of the glyph's copies from the atlas, lays the fill
+/// over the effect and fades the result as one picture, so a fading outline pales with its fill
+/// instead of piling up its overlaps. They are two programs, not one with a branch: a software
+/// renderer runs both sides of a branch on a uniform, so every card and shape would pay for the
+/// effect's seventeen texture reads.
 /// </summary>
 internal sealed class UiShader : IDisposable
 {
@@ -30,9 +33,21 @@ internal sealed class UiShader : IDisposable
         }
         """;
 
+    private const string PlainFragmentSource = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = texture(texture0, fragTexCoord) * fragColor;
+        }
+        """;
+
     // Each copy of the glyph blends over the ones before it, so the effect's coverage is one
     // minus the product of what each copy leaves through; the fill then lies over the effect.
-    private const string FragmentSource = """
+    private const string EffectFragmentSource = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
@@ -60,11 +75,6 @@ internal sealed class UiShader : IDisposable
         }
         void main()
         {
-            if (effectTaps == 0)
-            {
-                finalColor = texture(texture0, fragTexCoord) * fragColor;
-                return;
-            }
             pixel = max(fwidth(fragTexCoord), vec2(1e-7));
             float fill = 1.0 - glyph(fragTexCoord, fragColor.a);
             float through = 1.0;
@@ -77,41 +87,51 @@ internal sealed class UiShader : IDisposable
         }
         """;
 
-    private readonly int _mvp, _texture, _taps, _offsets, _color, _embolden, _fade;
+    private readonly Shader _plain, _effect;
+    private readonly int _plainMvp, _plainTexture, _effectMvp, _effectTexture, _taps, _offsets, _color, _embolden, _fade;
 
     public UiShader()
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The UI shader did not compile; see raylib's log above.");
-        _mvp = Raylib.GetShaderLocation(Shader, "mvp");
-        _texture = Raylib.GetShaderLocation(Shader, "texture0");
-        _taps = Raylib.GetShaderLocation(Shader, "effectTaps");
-        _offsets = Raylib.GetShaderLocation(Shader, "effectOffsets");
-        _color = Raylib.GetShaderLocation(Shader, "effectColor");
-        _embolden = Raylib.GetShaderLocation(Shader, "embolden");
-        _fade = Raylib.GetShaderLocation(Shader, "fade");
+        _plain = Compile(PlainFragmentSource);
+        _effect = Compile(EffectFragmentSource);
+        _plainMvp = Raylib.GetShaderLocation(_plain, "mvp");
+        _plainTexture = Raylib.GetShaderLocation(_plain, "texture0");
+        _effectMvp = Raylib.GetShaderLocation(_effect, "mvp");
+        _effectTexture = Raylib.GetShaderLocation(_effect, "texture0");
+        _taps = Raylib.GetShaderLocation(_effect, "effectTaps");
+        _offsets = Raylib.GetShaderLocation(_effect, "effectOffsets");
+        _color = Raylib.GetShaderLocation(_effect, "effectColor");
+        _embolden = Raylib.GetShaderLocation(_effect, "embolden");
+        _fade = Raylib.GetShaderLocation(_effect, "fade");
     }
 
-    public Shader Shader { get; }
+    private static Shader Compile(string fragmentSource)
+    {
+        var shader = Raylib.LoadShaderFromMemory(VertexSource, fragmentSource);
+        if (!Raylib.IsShaderValid(shader)) throw new InvalidOperationException("A UI shader did not compile; see raylib's log above.");
+        return shader;
+    }
 
-    /// <summary>Binds the shader to draw through rlgl's present matrices, texture unit 0, without effect.</summary>
+    /// <summary>Readies both programs to draw through rlgl's present matrices from texture unit 0, and binds the plain one.</summary>
     public unsafe void Begin()
     {
-        Rlgl.EnableShader(Shader.Id);
-        Rlgl.SetUniformMatrix(_mvp, Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
+        var mvp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
         int unit = 0;
-        Rlgl.SetUniform(_texture, &unit, (int)ShaderUniformDataType.Int, 1);
-        SetNoEffect();
+        Rlgl.EnableShader(_effect.Id);
+        Rlgl.SetUniformMatrix(_effectMvp, mvp);
+        Rlgl.SetUniform(_effectTexture, &unit, (int)ShaderUniformDataType.Int, 1);
+        Rlgl.EnableShader(_plain.Id);
+        Rlgl.SetUniformMatrix(_plainMvp, mvp);
+        Rlgl.SetUniform(_plainTexture, &unit, (int)ShaderUniformDataType.Int, 1);
     }
 
-    public unsafe void SetNoEffect()
-    {
-        int taps = 0;
-        Rlgl.SetUniform(_taps, &taps, (int)ShaderUniformDataType.Int, 1);
-    }
+    /// <summary>Binds the plain program, for vertices without an effect.</summary>
+    public void SetNoEffect() => Rlgl.EnableShader(_plain.Id);
 
+    /// <summary>Binds the effect program with <paramref name="effect"/>.</summary>
     public unsafe void SetEffect(in UiGlyphEffect effect)
     {
+        Rlgl.EnableShader(_effect.Id);
         int taps = effect.Taps;
         Rlgl.SetUniform(_taps, &taps, (int)ShaderUniformDataType.Int, 1);
         fixed (Vector2* offsets = &effect.Offsets[0]) Rlgl.SetUniform(_offsets, offsets, (int)ShaderUniformDataType.Vec2, UiGlyphEffect.MostTaps);
@@ -123,5 +143,9 @@ internal sealed class UiShader : IDisposable
         Rlgl.SetUniform(_fade, &fade, (int)ShaderUniformDataType.Float, 1);
     }
 
-    public void Dispose() => Raylib.UnloadShader(Shader);
+    public void Dispose()
+    {
+        Raylib.UnloadShader(_plain);
+        Raylib.UnloadShader(_effect);
+    }
 }
