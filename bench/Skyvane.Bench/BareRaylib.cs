@@ -115,7 +115,7 @@ internal static class BareRaylib
     private static void DrawMesh(SnapshotMesh mesh, WorldShader shader, PrimitiveMeshes meshes)
     {
         shader.SetSurface(new Vector4(mesh.Color[0], mesh.Color[1], mesh.Color[2], mesh.Color[3]), Vector(mesh.Emission), mesh.Unlit);
-        Raylib.DrawMesh(meshes[(Engine.Rendering.PrimitiveMesh)mesh.Kind], shader.Material, Matrix(mesh.Transform));
+        Raylib.DrawMesh(meshes[(Engine.Rendering.PrimitiveMesh)mesh.Kind, (Engine.Rendering.MeshDetail)mesh.Detail], shader.Material, Matrix(mesh.Transform));
     }
 
     // The particles and trails as the window drew them: blended, depth-tested without writing, two-sided.

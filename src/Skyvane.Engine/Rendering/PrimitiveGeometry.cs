@@ -9,34 +9,37 @@ namespace Skyvane.Engine.Rendering;
 /// </summary>
 public static class PrimitiveGeometry
 {
-    private const int Slices = 24;
-    private const int CapRings = 8;
     private const int PlaneCells = 24;
 
-    public static MeshData Create(PrimitiveMesh kind) => kind switch
+    /// <summary>The shape's triangles; <paramref name="detail"/> matters only where <see cref="MeshDetails.Varies"/> says so.</summary>
+    public static MeshData Create(PrimitiveMesh kind, MeshDetail detail = MeshDetail.Fine)
     {
-        PrimitiveMesh.Box => Box(),
-        PrimitiveMesh.Sphere => Lathe(RoundProfile(0f, 0f)),
-        PrimitiveMesh.Capsule => Lathe(RoundProfile(-0.5f, 0.5f)),
-        PrimitiveMesh.Cylinder => Lathe(CylinderProfile()),
-        PrimitiveMesh.Plane => Plane(),
-        _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, null),
-    };
+        int slices = MeshDetails.Slices(detail), capRings = MeshDetails.CapRings(detail);
+        return kind switch
+        {
+            PrimitiveMesh.Box => Box(),
+            PrimitiveMesh.Sphere => Lathe(RoundProfile(0f, 0f, capRings), slices),
+            PrimitiveMesh.Capsule => Lathe(RoundProfile(-0.5f, 0.5f, capRings), slices),
+            PrimitiveMesh.Cylinder => Lathe(CylinderProfile(), MeshDetails.Slices(MeshDetail.Fine)),
+            PrimitiveMesh.Plane => Plane(),
+            _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, null),
+        };
+    }
 
     /// <summary>A point of a profile: distance from the axis, height, and the outward normal in that plane.</summary>
     private readonly record struct ProfilePoint(float Radius, float Y, float NormalRadius, float NormalY, bool StartsStrip = false);
 
     // Two half-spheres of radius 0.5: the lower centred at lowerY, the upper at upperY; a gap
     // between the centres becomes the capsule's straight side.
-    private static List<ProfilePoint> RoundProfile(float lowerY, float upperY)
+    private static List<ProfilePoint> RoundProfile(float lowerY, float upperY, int capRings)
     {
         var points = new List<ProfilePoint>();
-        for (int i = 0; i <= CapRings * 2; i++)
+        for (int i = 0; i <= capRings * 2; i++)
         {
-            float angle = -MathF.PI / 2f + MathF.PI * i / (CapRings * 2);
+            float angle = -MathF.PI / 2f + MathF.PI * i / (capRings * 2);
             float c = MathF.Cos(angle), s = MathF.Sin(angle);
-            if (i <= CapRings) points.Add(new ProfilePoint(0.5f * c, lowerY + 0.5f * s, c, s));
-            if (i >= CapRings && (i > CapRings || upperY != lowerY)) points.Add(new ProfilePoint(0.5f * c, upperY + 0.5f * s, c, s));
+            if (i <= capRings) points.Add(new ProfilePoint(0.5f * c, lowerY + 0.5f * s, c, s));
+            if (i >= capRings && (i > capRings || upperY != lowerY)) points.Add(new ProfilePoint(0.5f * c, upperY + 0.5f * s, c, s));
         }
         return points;
     }
@@ -52,26 +55,26 @@ public static class PrimitiveGeometry
         new(0f, 1f, 0f, 1f),
     ];
 
-    // The profile runs bottom to top; each ring is the profile point turned through Slices steps.
-    private static MeshData Lathe(List<ProfilePoint> profile)
+    // The profile runs bottom to top; each ring is the profile point turned through that many slices.
+    private static MeshData Lathe(List<ProfilePoint> profile, int slices)
     {
-        int ringSize = Slices + 1;
+        int ringSize = slices + 1;
         var positions = new Vector3[profile.Count * ringSize];
         var normals = new Vector3[positions.Length];
         var indices = new List<ushort>();
         for (int p = 0; p < profile.Count; p++)
         {
             var point = profile[p];
-            for (int s = 0; s <= Slices; s++)
+            for (int s = 0; s <= slices; s++)
             {
-                float angle = MathF.Tau * s / Slices;
+                float angle = MathF.Tau * s / slices;
                 float cos = MathF.Cos(angle), sin = MathF.Sin(angle);
                 positions[p * ringSize + s] = new Vector3(point.Radius * cos, point.Y, point.Radius * sin);
                 normals[p * ringSize + s] = Vector3.Normalize(new Vector3(point.NormalRadius * cos, point.NormalY, point.NormalRadius * sin));
             }
             if (p == 0 || point.StartsStrip) continue;
             int below = (p - 1) * ringSize, above = p * ringSize;
-            for (int s = 0; s < Slices; s++) AddQuad(indices, below + s, above + s, above + s + 1, below + s + 1);
+            for (int s = 0; s < slices; s++) AddQuad(indices, below + s, above + s, above + s + 1, below + s + 1);
         }
         return new MeshData(positions, normals, indices.ToArray());
     }

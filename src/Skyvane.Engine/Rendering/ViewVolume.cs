@@ -51,10 +51,7 @@ public sealed class ViewVolume
     public bool MayShow(MeshRenderer renderer)
     {
         var toWorld = renderer.Transform.LocalToWorld;
-        float scale = MathF.Sqrt(MathF.Max(
-            new Vector3(toWorld.M11, toWorld.M12, toWorld.M13).LengthSquared(),
-            MathF.Max(new Vector3(toWorld.M21, toWorld.M22, toWorld.M23).LengthSquared(), new Vector3(toWorld.M31, toWorld.M32, toWorld.M33).LengthSquared())));
-        return MayShow(toWorld.Translation, _meshRadius[(int)renderer.Mesh] * scale);
+        return MayShow(toWorld.Translation, _meshRadius[(int)renderer.Mesh] * MeshDetailPicker.LargestAxis(toWorld));
     }
 
     /// <summary>Whether any of the sphere around <paramref name="centre"/> may show once bent.</summary>

@@ -56,10 +56,10 @@ internal sealed class SnapshotCamera
     public List<SnapshotParticles> Particles = new();
 }
 
-/// <summary>One mesh drawn: its shape, where (raylib's matrix order) and its surface.</summary>
+/// <summary>One mesh drawn: its shape and detail, where (raylib's matrix order) and its surface.</summary>
 internal sealed class SnapshotMesh
 {
-    public int Kind;
+    public int Kind, Detail;
     public float[] Transform = [];
     public float[] Color = [], Emission = [];
     public bool Unlit, SeeThrough;

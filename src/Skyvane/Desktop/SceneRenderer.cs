@@ -23,6 +23,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly WorldShader _shader = new();
     private readonly PrimitiveMeshes _meshes = new();
     private readonly MeshInstances _instances;
+    private readonly MeshDetailPicker _details = new();
     private readonly ParticleDrawer _particles = new();
 
     private readonly MultisampleTarget? _multisample;
@@ -128,6 +129,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthTest();
 
         _list.SelectFor(camera, width / (float)height);
+        _details.Aim(camera, height);
         var cameraPosition = camera.Transform.Position;
         _shader.SetView(cameraPosition, camera.Transform.Forward, _list.Environment);
         _shader.SetLight(_list.Light);
@@ -135,7 +137,7 @@ internal sealed class SceneRenderer : IDisposable
         _list.SortTransparent(cameraPosition);
         var transparent = _list.Transparent;
         if (shot != null) Record(shot);
-        _instances.Fill(_list.Solid, transparent);
+        _instances.Fill(_list.Solid, transparent, _details);
         _shader.BeginMeshes(view, projection);
         _instances.DrawSolid();
         if (sky is { } backdrop)
@@ -148,7 +150,7 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         Rlgl.DisableDepthMask();
-        _instances.DrawTransparent(transparent);
+        _instances.DrawTransparent();
         Rlgl.EnableDepthMask();
         _shader.EndMeshes();
         _particles.Recording = shot?.Particles;
@@ -184,8 +186,8 @@ internal sealed class SceneRenderer : IDisposable
     private void Record(SnapshotCamera shot)
     {
         Recording!.Cameras.Add(shot);
-        for (int i = 0; i < _list.Solid.Count; i++) shot.Meshes.Add(SnapshotOf(_list.Solid[i]));
-        for (int i = 0; i < _list.Transparent.Count; i++) shot.Meshes.Add(SnapshotOf(_list.Transparent[i]));
+        for (int i = 0; i < _list.Solid.Count; i++) shot.Meshes.Add(SnapshotOf(_list.Solid[i], _details.For(_list.Solid[i])));
+        for (int i = 0; i < _list.Transparent.Count; i++) shot.Meshes.Add(SnapshotOf(_list.Transparent[i], _details.For(_list.Transparent[i])));
     }
 
     private SnapshotCamera SnapshotOf(Camera camera, int x, int y, int width, int height, int framebufferHeight, in Matrix4x4 projection, in Matrix4x4 view, SnapshotSky? sky)
@@ -204,9 +206,10 @@ internal sealed class SceneRenderer : IDisposable
         };
     }
 
-    private static SnapshotMesh SnapshotOf(MeshRenderer renderer) => new()
+    private static SnapshotMesh SnapshotOf(MeshRenderer renderer, MeshDetail detail) => new()
     {
         Kind = (int)renderer.Mesh,
+        Detail = (int)detail,
         Transform = Floats(Matrix4x4.Transpose(renderer.Transform.LocalToWorld)),
         Color = [renderer.Material.Color.R, renderer.Material.Color.G, renderer.Material.Color.B, renderer.Material.Color.A],
         Emission = Floats(renderer.Material.Emission),

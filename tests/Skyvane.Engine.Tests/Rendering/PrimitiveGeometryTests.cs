@@ -18,7 +18,11 @@ public class PrimitiveGeometryTests
     [MemberData(nameof(Sizes))]
     public void Each_shape_is_centred_and_has_its_promised_size(PrimitiveMesh kind, Vector3 size)
     {
-        var mesh = PrimitiveGeometry.Create(kind);
+        foreach (var detail in MeshDetails.All) AssertSize(PrimitiveGeometry.Create(kind, detail), size);
+    }
+
+    private static void AssertSize(MeshData mesh, Vector3 size)
+    {
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
         foreach (var p in mesh.Positions)
@@ -35,7 +39,11 @@ public class PrimitiveGeometryTests
     public void Triangles_face_the_way_their_normals_point(PrimitiveMesh kind, Vector3 _)
     {
         // A triangle wound the wrong way is culled: the shape would show its inside or vanish.
-        var mesh = PrimitiveGeometry.Create(kind);
+        foreach (var detail in MeshDetails.All) AssertFacesOutward(kind, PrimitiveGeometry.Create(kind, detail));
+    }
+
+    private static void AssertFacesOutward(PrimitiveMesh kind, MeshData mesh)
+    {
         Assert.Equal(mesh.Positions.Length, mesh.Normals.Length);
         Assert.Equal(0, mesh.Indices.Length % 3);
         foreach (var n in mesh.Normals) Assert.InRange(n.Length(), 0.999f, 1.001f);
