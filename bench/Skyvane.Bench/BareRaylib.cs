@@ -23,11 +23,10 @@ internal static class BareRaylib
         var lists = DrawListSnapshot.Load(drawList);
         var first = lists[0];
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(msaa == 4 ? ConfigFlags.Msaa4xHint : 0);
         Raylib.InitWindow(first.WindowWidth, first.WindowHeight, "Skyvane bench: bare raylib");
         if (!Raylib.IsWindowReady()) return 1;
-        // The samples the window cannot give itself come from the game's own multisampled picture,
-        // so both smooth the same way.
+        // The samples come from the game's own multisampled picture, as in the game's window, so
+        // both smooth the same way.
         var log = new Engine.Diagnostics.Log();
         log.AddSink(new Engine.Diagnostics.StandardErrorLogSink());
         var multisample = msaa > 0 ? new MultisampleTarget(msaa, log) : null;

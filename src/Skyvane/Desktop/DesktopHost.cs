@@ -27,7 +27,9 @@ internal sealed class DesktopHost(Options options, Func<string, ISceneBuilder> m
         CodeWarmUp.Start();
         Rehearsal.Start(options, makeScene);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags((options.Msaa == 4 ? ConfigFlags.Msaa4xHint : 0) | ConfigFlags.ResizableWindow);
+        // The window asks for no samples of its own: the multisampled picture holds the game screen
+        // alone, so the bars of a wide or full-screen window are not drawn four times over.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         var size = options.WindowSize ?? new System.Drawing.Size(DefaultWidth, DefaultHeight);
         Raylib.InitWindow(size.Width, size.Height, "Skyvane");
         if (!Raylib.IsWindowReady())

@@ -5,12 +5,12 @@ using Skyvane.Engine.Diagnostics;
 namespace Skyvane.Desktop;
 
 /// <summary>
-/// The window's picture drawn with the samples a pixel --msaa asks for when the window itself
-/// does not have them: raylib's window asks only for 4 or none, and a virtual display (xvfb)
-/// grants none at all. The screen cameras and the UI then draw into a multisampled framebuffer,
-/// resolved into the window before it is read or shown, through OpenGL's framebuffer calls taken
-/// straight from the system's GL library; where they cannot be had (no GLX), the window draws
-/// with what it has and says so in the log.
+/// The game screen drawn with the samples a pixel --msaa asks for. The window itself has none
+/// (unless a driver forces them on it, when this target stands aside), so the bars around the
+/// game screen cost no samples. The screen cameras and the UI draw into a multisampled
+/// framebuffer of the game screen's size, resolved into the window before it is read or shown,
+/// through OpenGL's framebuffer calls taken straight from the system's GL library; where they
+/// cannot be had (no GLX), the window draws without smoothing and says so in the log.
 /// </summary>
 internal sealed unsafe class MultisampleTarget : IDisposable
 {
@@ -32,7 +32,7 @@ internal sealed unsafe class MultisampleTarget : IDisposable
 
     /// <summary>
     /// Makes the target for <paramref name="samples"/> a pixel, fewer when the graphics card offers
-    /// fewer; <see cref="Samples"/> is 0 when the window has the samples itself or none can be had.
+    /// fewer; <see cref="Samples"/> is 0 when the window has the samples already or none can be had.
     /// Call once the window is open.
     /// </summary>
     public MultisampleTarget(int samples, Log log)
@@ -67,7 +67,7 @@ internal sealed unsafe class MultisampleTarget : IDisposable
         }
         int own, most;
         _getIntegerv(WindowSamples, &own);
-        if (own >= samples) return; // the window smooths by itself
+        if (own >= samples) return; // a driver gave the window samples of its own
         _getIntegerv(MaxSamples, &most);
         _samples = Math.Min(samples, most);
         if (_samples < samples) log.Warning($"--msaa {samples}: the graphics card takes at most {most} samples a pixel; drawing with {_samples}");
