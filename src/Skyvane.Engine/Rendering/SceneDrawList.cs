@@ -1,13 +1,15 @@
 using System.Numerics;
+using Skyvane.Engine.Particles;
 using Skyvane.Engine.Scene;
 
 namespace Skyvane.Engine.Rendering;
 
 /// <summary>
-/// What a renderer needs from the scene for one frame: the active cameras in drawing order, the
-/// active, enabled mesh renderers split into solid and see-through, the light and the
-/// environment. <see cref="SelectFor"/> narrows the renderers to what one camera draws. Gathering
-/// again reuses its lists, so a warmed-up frame allocates nothing.
+/// What a renderer needs from the scene for one frame, gathered in one walk of it: the active
+/// cameras in drawing order, the active, enabled mesh renderers split into solid and see-through,
+/// the particle systems and trails with something to show, the light and the environment.
+/// <see cref="SelectFor"/> narrows the mesh renderers to what one camera draws. Gathering again
+/// reuses its lists, so a warmed-up frame allocates nothing.
 /// </summary>
 public sealed class SceneDrawList
 {
@@ -16,6 +18,8 @@ public sealed class SceneDrawList
     private readonly List<MeshRenderer> _transparent = new();
     private readonly List<MeshRenderer> _allSolid = new();
     private readonly List<MeshRenderer> _allTransparent = new();
+    private readonly List<ParticleSystem> _systems = new();
+    private readonly List<TrailRenderer> _trails = new();
     private readonly SceneEnvironment _defaultEnvironment = new();
     private readonly ViewVolume _view = new();
 
@@ -28,6 +32,12 @@ public sealed class SceneDrawList
     /// <summary>See-through renderers, chosen as <see cref="Solid"/> is, farthest first once <see cref="SortTransparent"/> has run for a camera.</summary>
     public IReadOnlyList<MeshRenderer> Transparent => _transparent;
 
+    /// <summary>Active, enabled particle systems with at least one live particle, in scene order.</summary>
+    public IReadOnlyList<ParticleSystem> Systems => _systems;
+
+    /// <summary>Active, enabled trails with at least two points, so at least one segment, in scene order.</summary>
+    public IReadOnlyList<TrailRenderer> Trails => _trails;
+
     /// <summary>The first active light in scene order, or null for a scene lit by nothing but the ambient default.</summary>
     public DirectionalLight? Light { get; private set; }
 
@@ -39,6 +49,8 @@ public sealed class SceneDrawList
         _cameras.Clear();
         _allSolid.Clear();
         _allTransparent.Clear();
+        _systems.Clear();
+        _trails.Clear();
         Light = null;
         SceneEnvironment? environment = null;
         var roots = world.Roots;
@@ -107,6 +119,12 @@ public sealed class SceneDrawList
                     break;
                 case SceneEnvironment found:
                     environment ??= found;
+                    break;
+                case ParticleSystem system when system.IsActiveAndEnabled && system.ParticleCount > 0:
+                    _systems.Add(system);
+                    break;
+                case TrailRenderer trail when trail.IsActiveAndEnabled && trail.PointCount >= 2:
+                    _trails.Add(trail);
                     break;
             }
         }

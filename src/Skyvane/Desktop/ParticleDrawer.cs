@@ -21,26 +21,25 @@ internal sealed class ParticleDrawer : IDisposable
     /// <summary>The textures a particle quad is drawn with, as a draw list names them.</summary>
     public const int PlainTexture = 0, PuffTexture = 1, GlowTexture = 2;
 
-    private readonly ParticleDrawList _list = new();
     private readonly Texture2D _puff = PuffPicture();
     private readonly Texture2D _glow = GlowPicture();
 
     /// <summary>Where the quads drawn are also written while a draw list is taken, else null.</summary>
     public List<SnapshotParticles>? Recording { get; set; }
 
-    public void Draw(World world, Camera camera, SceneEnvironment environment)
+    /// <summary>Draws the systems and trails <paramref name="list"/> gathered that <paramref name="camera"/> shows.</summary>
+    public void Draw(SceneDrawList list, Camera camera)
     {
-        _list.Gather(world);
-        if (_list.Systems.Count == 0 && _list.Trails.Count == 0) return;
-        var view = new ParticleView(camera, environment);
+        if (list.Systems.Count == 0 && list.Trails.Count == 0) return;
+        var view = new ParticleView(camera, list.Environment);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        var systems = _list.Systems;
+        var systems = list.Systems;
         for (int i = 0; i < systems.Count; i++)
             if (camera.Draws(systems[i].SceneObject)) DrawSystem(systems[i], view);
-        var trails = _list.Trails;
+        var trails = list.Trails;
         for (int i = 0; i < trails.Count; i++)
             if (camera.Draws(trails[i].SceneObject)) TrailRibbon.Draw(trails[i], view, Recorded(BlendMode.Alpha, PlainTexture));
         Rlgl.DrawRenderBatchActive();

@@ -154,7 +154,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         _shader.EndMeshes();
         _particles.Recording = shot?.Particles;
-        _particles.Draw(camera.World, camera, _list.Environment);
+        _particles.Draw(_list, camera);
         _particles.Recording = null;
 
         Rlgl.DrawRenderBatchActive();

@@ -118,7 +118,7 @@ public class TrailRendererTests
         var trail = CreateRunningTrail(world);
         world.RunFrames(3);
 
-        var list = new ParticleDrawList();
+        var list = new SceneDrawList();
         list.Gather(world);
         Assert.Equal(new[] { shown }, list.Systems);
         Assert.Equal(new[] { trail }, list.Trails);
@@ -143,7 +143,7 @@ public class TrailRendererTests
             GravityModifier = 0.6f, Drag = 0.8f, Kind = ParticleKind.Flake, ColorOverLifetime = ColorOverLifetime.FadeOut(0.6f),
         };
         system.Play();
-        var list = new ParticleDrawList();
+        var list = new SceneDrawList();
         world.RunSeconds(1.0);
         list.Gather(world);
 
