@@ -14,7 +14,7 @@ namespace Skyvane.Desktop;
 /// </summary>
 internal sealed unsafe class MultisampleTarget : IDisposable
 {
-    private const uint Framebuffer = 0x8D40, ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Renderbuffer = 0x8D41;
+    private const uint Framebuffer = 0x8D40, ReadFramebuffer = 0x8CA8, Renderbuffer = 0x8D41;
     private const uint Rgba8 = 0x8058, Depth24Stencil8 = 0x88F0, ColorAttachment0 = 0x8CE0, DepthStencilAttachment = 0x821A;
     private const uint ColorBufferBit = 0x4000, Nearest = 0x2600, FramebufferComplete = 0x8CD5, MaxSamples = 0x8D57, WindowSamples = 0x80A9;
 
@@ -32,7 +32,7 @@ internal sealed unsafe class MultisampleTarget : IDisposable
 
     /// <summary>
     /// Makes the target for <paramref name="samples"/> a pixel, fewer when the graphics card offers
-    /// fewer; <see cref="Samples"/> is 0 when the window has the samples already or none can be had.
+    /// fewer; it draws nothing when the window has the samples already or none can be had.
     /// Call once the window is open.
     /// </summary>
     public MultisampleTarget(int samples, Log log)
@@ -72,9 +72,6 @@ internal sealed unsafe class MultisampleTarget : IDisposable
         _samples = Math.Min(samples, most);
         if (_samples < samples) log.Warning($"--msaa {samples}: the graphics card takes at most {most} samples a pixel; drawing with {_samples}");
     }
-
-    /// <summary>Samples a pixel the picture is drawn with; 0 when this target draws nothing.</summary>
-    public int Samples => _samples;
 
     /// <summary>
     /// Sends the drawing that follows into the multisampled picture of that size, cleared to
